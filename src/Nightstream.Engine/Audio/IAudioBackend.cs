@@ -1,0 +1,33 @@
+namespace Nightstream.Engine;
+
+/// <summary>Plays sources. The desktop host plays them through its device; without one it is silent.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioSource source);
+    void Pause(AudioSource source);
+    void Resume(AudioSource source);
+    void Stop(AudioSource source);
+    void SetVolume(AudioSource source, float volume);
+    void SetPitch(AudioSource source, float pitch);
+    void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale);
+
+    /// <summary>Once per frame, after the game's phases: stream music, mute what is disabled.</summary>
+    void Update(Scene? scene);
+
+    /// <summary>Frees everything of an unloaded scene.</summary>
+    void SceneUnloaded();
+}
+
+/// <summary>The silent backend: used headless and when no audio device opens.</summary>
+public sealed class SilentAudio : IAudioBackend
+{
+    public void Play(AudioSource source) { }
+    public void Pause(AudioSource source) { }
+    public void Resume(AudioSource source) { }
+    public void Stop(AudioSource source) { }
+    public void SetVolume(AudioSource source, float volume) { }
+    public void SetPitch(AudioSource source, float pitch) { }
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) { }
+    public void Update(Scene? scene) { }
+    public void SceneUnloaded() { }
+}

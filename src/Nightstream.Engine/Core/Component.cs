@@ -1,0 +1,50 @@
+namespace Nightstream.Engine;
+
+/// <summary>
+/// A behaviour attached to an entity. The host calls the lifecycle methods in the frame order of
+/// <see cref="GameHost.RunFrame"/>; a component only acts while it is enabled and its entity is active.
+/// </summary>
+public abstract class Component
+{
+    private Entity? _entity;
+    private bool _enabled = true;
+
+    public Entity Entity => _entity ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    public Transform Transform => Entity.Transform;
+    public Scene Scene => Entity.Scene;
+    public GameHost Host => Scene.Host;
+    public Time Time => Host.Time;
+    public InputState Input => Host.Input;
+    public PrefsStore Store => Host.Store;
+    public Device Device => Host.Device;
+    public Log Log => Host.Log;
+
+    public string Name => Entity.Name;
+    public bool IsActiveAndEnabled => _entity is not null && _enabled && _entity.ActiveInHierarchy;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    internal long Id { get; set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    internal void Bind(Entity e) => _entity = e;
+
+    public virtual void Awake() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnApplicationFocus(bool focused) { }
+
+    /// <summary>Begins a routine owned by this component's scene; it runs to its first wait now.</summary>
+    public void StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+
+    /// <summary>Calls <paramref name="operation"/> after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(Action operation, float seconds)
+        => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime);
+}

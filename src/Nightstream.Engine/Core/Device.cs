@@ -1,0 +1,32 @@
+namespace Nightstream.Engine;
+
+/// <summary>The kinds the game tells apart; the numbers are the platform's.</summary>
+public enum DeviceKind
+{
+    Other = 0,
+    Handheld = 1,
+    Desktop = 3,
+}
+
+/// <summary>What the game may ask of the machine it runs on.</summary>
+public sealed class Device
+{
+    private readonly IPlatform _platform;
+
+    internal Device(IPlatform platform, DeviceKind kind)
+    {
+        _platform = platform;
+        Kind = kind;
+    }
+
+    public DeviceKind Kind { get; }
+    public bool IsHandheld => Kind == DeviceKind.Handheld;
+    public bool IsDesktop => Kind == DeviceKind.Desktop;
+    public string ApplicationId => _platform.ApplicationId;
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Hands an address to the system; never waits for the result.</summary>
+    public void OpenUrl(string address) => _platform.OpenUrl(address);
+}

@@ -1,0 +1,188 @@
+namespace Nightstream.Engine;
+
+/// <summary>A system stepped by the host at a fixed point of the frame (physics, for one).</summary>
+public interface IFrameSystem
+{
+    void Step(Scene scene, Time time);
+}
+
+/// <summary>
+/// Owns the frame loop. The window host and the tests drive the same <see cref="RunFrame"/>.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly List<Component> _pending = new();
+    private readonly List<IFrameSystem> _physics = new();
+    private bool _hadFocus = true;
+
+    public GameHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log)
+    {
+        Platform = platform;
+        Log = log;
+        Store = store;
+        Device = new Device(platform, device);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+    }
+
+    public IPlatform Platform { get; }
+    public Log Log { get; }
+    public PrefsStore Store { get; }
+    public Device Device { get; }
+    public SceneManager Scenes { get; }
+    public UiSystem Ui { get; }
+    public Time Time { get; } = new();
+    public InputState Input { get; } = new();
+    public IAudioBackend Audio => Platform.Audio;
+    public IGraphics Graphics { get; set; } = new NullGraphics();
+    public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>Registers a system stepped after routines and delayed calls, before animation.</summary>
+    public void AddPhysicsSystem(IFrameSystem system) => _physics.Add(system);
+
+    /// <summary>Loads the first scene at once (no frame has run yet).</summary>
+    public void Boot(string firstScene)
+    {
+        Scenes.Load(firstScene);
+        ApplySceneLoad();
+    }
+
+    /// <summary>
+    /// One frame, in this order:
+    ///  1. time advances (the raw step is clamped; the time scale applies to game time only)
+    ///  2. input snapshot from the platform, focus changes reported to every component
+    ///  3. Awake for newly active components, then Start for those not yet started
+    ///  4. UI pointer and keyboard dispatch (button clicks run here)
+    ///  5. Update of every enabled component on an active object, in creation order
+    ///  6. routines whose waits ran out, then delayed calls that fell due
+    ///  7. physics systems (trigger enter/exit diff)
+    ///  8. tweens, animators, audio play positions
+    ///  9. LateUpdate (the desktop look step lives here)
+    /// 10. deferred destroys, then a queued scene load
+    /// 11. store flush when dirty, pointer state and audio handed to the platform
+    /// Rendering is the host's, after this method returns.
+    /// Lists are walked up to the count taken when a phase begins, so what a handler adds runs next frame.
+    /// </summary>
+    public void RunFrame(double unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+
+        Input.BeginFrame();
+        Platform.PollInput(Input);
+        Input.EndFrame();
+
+        var scene = Scenes.Active;
+        if (scene is not null)
+        {
+            if (Input.HasFocus != _hadFocus)
+            {
+                _hadFocus = Input.HasFocus;
+                ForEach(scene, _hadFocus ? FocusGained : FocusLost);
+            }
+
+            RunPending();
+            Ui.Dispatch(scene, Input);
+            ForEach(scene, UpdateOne);
+            scene.Routines.Tick(Time);
+            scene.DelayedCalls.Tick(Time.GameTime);
+            for (int i = 0; i < _physics.Count; i++) _physics[i].Step(scene, Time);
+            scene.Tweens.Tick(Time.DeltaTime);
+            var animators = scene.All<Animator>();
+            for (int i = 0, n = animators.Count; i < n; i++) animators[i].Advance(Time.DeltaTime);
+            var sources = scene.All<AudioSource>();
+            for (int i = 0, n = sources.Count; i < n; i++) sources[i].Advance(Time.UnscaledDeltaTime);
+            ForEach(scene, LateUpdateOne);
+            scene.FlushDestroys();
+        }
+
+        ApplySceneLoad();
+        Store.Flush();
+        if (Input.CursorDirty)
+        {
+            Input.CursorDirty = false;
+            Platform.ApplyCursor(Input.CursorVisible, Input.CursorLockMode);
+        }
+        Audio.Update(Scenes.Active);
+    }
+
+    /// <summary>Ends the run: the scene's OnDestroy handlers, then a last store flush.</summary>
+    public void Shutdown()
+    {
+        Scenes.Active?.Unload();
+        Store.Flush();
+    }
+
+    private static readonly Action<Component> UpdateOne = static c => c.Update();
+    private static readonly Action<Component> LateUpdateOne = static c => c.LateUpdate();
+    private static readonly Action<Component> FocusGained = static c => c.OnApplicationFocus(true);
+    private static readonly Action<Component> FocusLost = static c => c.OnApplicationFocus(false);
+
+    private void ForEach(Scene scene, Action<Component> call)
+    {
+        var all = scene.AllComponents;
+        int n = all.Count;
+        for (int i = 0; i < n && i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.Started || !c.Enabled || !c.Entity.ActiveInHierarchy) continue;
+            SafeCall(c, call);
+        }
+    }
+
+    private void ApplySceneLoad()
+    {
+        if (Scenes.Queued is null) return;
+        _pending.Clear();
+        Ui.SceneChanged();
+        Audio.SceneUnloaded();
+        Scenes.ApplyQueued();
+    }
+
+    internal void WakeScene(Scene scene)
+    {
+        scene.Running = true;
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++) _pending.Add(all[i]);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Entity.ActiveInHierarchy) AwakeOne(all[i]);
+    }
+
+    internal void AwakeOne(Component c)
+    {
+        if (!_pending.Contains(c)) _pending.Add(c);
+        if (c.Awoken) return;
+        c.Awoken = true;
+        SafeCall(c, static x => x.Awake());
+    }
+
+    private void RunPending()
+    {
+        if (_pending.Count == 0) return;
+        int n = _pending.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _pending[i];
+            if (!c.Awoken && c.Entity.ActiveInHierarchy) AwakeOne(c);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _pending[i];
+            if (c.Started || !c.Awoken || !c.Enabled || !c.Entity.ActiveInHierarchy) continue;
+            c.Started = true;
+            SafeCall(c, static x => x.Start());
+        }
+        _pending.RemoveAll(static c => c.Started || c.Entity.IsDestroyed);
+    }
+
+    internal void SafeCall(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Entity.Name}' failed: {e}");
+        }
+    }
+}

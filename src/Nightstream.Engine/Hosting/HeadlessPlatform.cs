@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Nightstream.Engine;
+
+/// <summary>No window, no sound: a 1280×720 screen and scripted input.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public HeadlessPlatform(ScriptedInput? input = null)
+    {
+        Scripted = input ?? new ScriptedInput();
+    }
+
+    public ScriptedInput Scripted { get; }
+    public string ApplicationId { get; set; } = "com.nightstream.game";
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    public IAudioBackend Audio { get; } = new SilentAudio();
+    public List<string> OpenedUrls { get; } = new();
+    public bool CursorVisible { get; private set; } = true;
+    public CursorLock CursorLock { get; private set; }
+
+    public void PollInput(InputState input) => Scripted.Apply(input);
+
+    public void ApplyCursor(bool visible, CursorLock lockMode)
+    {
+        CursorVisible = visible;
+        CursorLock = lockMode;
+    }
+
+    public void OpenUrl(string address) => OpenedUrls.Add(address);
+}
+
+/// <summary>
+/// Input for tests and the headless run: keys held or tapped for one frame, the mouse, one touch,
+/// typed text and focus. Changes apply at the next frame's input snapshot.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _tapped = new();
+    private readonly Queue<char> _typed = new();
+    private readonly HashSet<Key> _repeats = new();
+    private Vector2 _mouse = new(640, 360);
+    private Vector2 _mouseDelta;
+    private bool _mouseHeld;
+    private bool _mouseTap;
+    private Vector2? _touch;
+    private Vector2? _touchPrev;
+    private bool _touchEnding;
+    private bool _focus = true;
+
+    public Vector2 MousePosition => _mouse;
+
+    public void Hold(Key k) => _held.Add(k);
+    public void Release(Key k) => _held.Remove(k);
+
+    /// <summary>Held for exactly the next frame.</summary>
+    public void Tap(Key k) => _tapped.Add(k);
+
+    public void Repeat(Key k) => _repeats.Add(k);
+
+    public void Type(string text)
+    {
+        foreach (char c in text) _typed.Enqueue(c);
+    }
+
+    public void MoveMouse(Vector2 to) => _mouse = to;
+
+    /// <summary>Adds to the next frame's mouse delta (the look input), without moving the pointer.</summary>
+    public void MouseDelta(Vector2 delta) => _mouseDelta += delta;
+
+    public void MouseDown() => _mouseHeld = true;
+    public void MouseUp() => _mouseHeld = false;
+
+    /// <summary>Left button pressed in the next frame and released in the one after.</summary>
+    public void Click(Vector2 at)
+    {
+        _mouse = at;
+        _mouseTap = true;
+    }
+
+    public void TouchDown(Vector2 at)
+    {
+        _touch = at;
+        _touchPrev = null;
+        _touchEnding = false;
+    }
+
+    public void TouchMove(Vector2 to) => _touch = to;
+
+    public void TouchUp() => _touchEnding = true;
+
+    public void SetFocus(bool focused) => _focus = focused;
+
+    internal void Apply(InputState input)
+    {
+        for (var k = Key.None + 1; k < Key.Count; k++)
+            input.SetKey(k, _held.Contains(k) || _tapped.Contains(k));
+        _tapped.Clear();
+        foreach (var k in _repeats) input.SetKeyRepeat(k);
+        _repeats.Clear();
+        while (_typed.Count > 0) input.AddTyped(_typed.Dequeue());
+
+        input.SetMouse(_mouse, _mouseDelta);
+        _mouseDelta = Vector2.Zero;
+        if (_mouseTap)
+        {
+            input.SetMouseButton(MouseButton.Left, true);
+            _mouseTap = false;
+        }
+        else input.SetMouseButton(MouseButton.Left, _mouseHeld);
+
+        input.ClearTouches();
+        if (_touch is { } t)
+        {
+            var phase = _touchEnding ? TouchPhase.Ended : _touchPrev is null ? TouchPhase.Began : t == _touchPrev ? TouchPhase.Stationary : TouchPhase.Moved;
+            input.AddTouch(new Touch { FingerId = 0, Position = t, Delta = _touchPrev is { } p ? t - p : Vector2.Zero, Phase = phase });
+            _touchPrev = t;
+            if (_touchEnding)
+            {
+                _touch = null;
+                _touchPrev = null;
+                _touchEnding = false;
+            }
+        }
+        input.SetFocus(_focus);
+    }
+}

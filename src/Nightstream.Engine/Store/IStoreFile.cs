@@ -1,0 +1,16 @@
+namespace Nightstream.Engine;
+
+public sealed record StoreContents(Dictionary<string, int> Ints, Dictionary<string, string> Strings)
+{
+    public static StoreContents Empty() => new(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+}
+
+/// <summary>Durable storage for the store's contents.</summary>
+public interface IStoreFile
+{
+    /// <summary>Reads what was saved; anything unreadable gives an empty store (and says so in the log).</summary>
+    StoreContents Load(IReadOnlyDictionary<string, PrefKind>? schema);
+
+    /// <summary>Replaces the saved contents whole; false when it could not be written.</summary>
+    bool Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings);
+}

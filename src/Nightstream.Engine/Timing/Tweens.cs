@@ -1,0 +1,71 @@
+namespace Nightstream.Engine;
+
+public enum Ease
+{
+    Linear,
+    /// <summary>The facility's default: slow in, slow out.</summary>
+    InOutQuad,
+}
+
+/// <summary>Tweens of a transform's horizontal scale, on game time, each with an optional completion callback.</summary>
+public sealed class Tweens
+{
+    private sealed class Tween
+    {
+        public required Transform Target;
+        public float From;
+        public float To;
+        public float Duration;
+        public float Elapsed;
+        public Ease Ease;
+        public Action? OnComplete;
+        public bool Done;
+    }
+
+    private readonly List<Tween> _active = new();
+    private readonly Log _log;
+
+    internal Tweens(Log log) => _log = log;
+
+    public int Count => _active.Count;
+
+    public void ScaleX(Transform target, float to, float seconds, Action? onComplete = null, Ease ease = Ease.InOutQuad)
+    {
+        _active.Add(new Tween
+        {
+            Target = target,
+            From = target.LocalScale.X,
+            To = to,
+            Duration = Math.Max(0f, seconds),
+            Ease = ease,
+            OnComplete = onComplete,
+        });
+    }
+
+    internal void Tick(float dt)
+    {
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            t.Elapsed += dt;
+            float k = t.Duration <= 0f ? 1f : Math.Clamp(t.Elapsed / t.Duration, 0f, 1f);
+            var s = t.Target.LocalScale;
+            s.X = t.From + (t.To - t.From) * Apply(t.Ease, k);
+            t.Target.LocalScale = s;
+            if (k < 1f) continue;
+            t.Done = true;
+            try { t.OnComplete?.Invoke(); }
+            catch (Exception e) { _log.Error($"tween completion failed: {e}"); }
+        }
+        _active.RemoveAll(static t => t.Done);
+    }
+
+    internal static float Apply(Ease ease, float k) => ease switch
+    {
+        Ease.Linear => k,
+        _ => k < 0.5f ? 2f * k * k : 1f - MathF.Pow(-2f * k + 2f, 2f) / 2f,
+    };
+
+    internal void Clear() => _active.Clear();
+}

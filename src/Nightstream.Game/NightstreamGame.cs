@@ -1,0 +1,17 @@
+using Nightstream.Engine;
+
+namespace Nightstream.Game;
+
+/// <summary>Puts the game together on a host: the store's schema, the scenes, the first scene.</summary>
+public static class NightstreamGame
+{
+    public const string FirstScene = "splash_screen";
+
+    /// <summary>Creates the host with every scene registered; call <see cref="GameHost.Boot"/> to start.</summary>
+    public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null)
+    {
+        var host = new GameHost(platform, device, store, log);
+        GameScenes.Register(host, settings ?? new GameSettings());
+        return host;
+    }
+}
