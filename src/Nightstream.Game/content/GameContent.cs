@@ -1,24 +1,17 @@
-using Nightstream.Engine;
+using System.Collections.Concurrent;
 
 namespace Nightstream.Game;
 
 /// <summary>
-/// Generated assets (clips, pictures, meshes), made once per run on first use and shared by
-/// every scene: they are deterministic, so caching them only saves start-up time.
+/// Generated assets that never change once made (sound clips, pictures, meshes), made on first use
+/// and shared by every scene and every host of the process. Materials are not kept here: scenes
+/// change theirs, so each scene builds its own.
 /// </summary>
-public sealed class GameContent
+public static class GameContent
 {
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, GameContent> PerHost = new();
-    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
-
-    public static GameContent For(GameHost host) => PerHost.GetValue(host, static _ => new GameContent());
+    private static readonly ConcurrentDictionary<string, Lazy<object>> Cache = new(StringComparer.Ordinal);
 
     /// <summary>Returns the asset under <paramref name="key"/>, making it the first time.</summary>
-    public T Get<T>(string key, Func<T> make) where T : class
-    {
-        if (_cache.TryGetValue(key, out var v)) return (T)v;
-        var made = make();
-        _cache[key] = made;
-        return made;
-    }
+    public static T Get<T>(string key, Func<T> make) where T : class
+        => (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make())).Value;
 }

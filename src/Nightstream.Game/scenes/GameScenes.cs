@@ -7,8 +7,7 @@ public static class GameScenes
 {
     public static void Register(GameHost host, GameSettings settings)
     {
-        var content = GameContent.For(host);
-        _ = content;
+        _ = host;
         _ = settings;
         // Scene builders register here as they are written: splash_screen, scene_menu_utama,
         // scene_psikopat_demo, scene_psikotesnya.

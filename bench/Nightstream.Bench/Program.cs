@@ -1,0 +1,6 @@
+namespace Nightstream.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
