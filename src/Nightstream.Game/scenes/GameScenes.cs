@@ -7,9 +7,9 @@ public static class GameScenes
 {
     public static void Register(GameHost host, GameSettings settings)
     {
-        _ = host;
-        _ = settings;
-        // Scene builders register here as they are written: splash_screen, scene_menu_utama,
-        // scene_psikopat_demo, scene_psikotesnya.
+        host.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        host.Scenes.Register(MenuScene.Name, s => MenuScene.Build(s, settings));
+        host.Scenes.Register(StoryScene.Name, s => StoryScene.Build(s, settings));
+        host.Scenes.Register(WebsiteScene.Name, s => WebsiteScene.Build(s, settings));
     }
 }
