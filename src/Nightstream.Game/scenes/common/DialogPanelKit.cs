@@ -1,0 +1,45 @@
+using Nightstream.Engine;
+
+namespace Nightstream.Game;
+
+/// <summary>The objects of a dialog panel, shared by the story and the website scenes.</summary>
+public sealed record DialogPanelParts(
+    Entity panel_dialog,
+    UiText bg_text_dialog,
+    UiText text_dialognya,
+    UiText bg_text_nama,
+    UiText text_nama_orang,
+    UiButton button_next_dialog,
+    Entity bg_tekan_space);
+
+/// <summary>
+/// Builds the dialog panel along the bottom of the screen: each text is a pair, a back field that
+/// draws the highlighted block and a front field with the plain coloured text on top of it.
+/// </summary>
+public static class DialogPanelKit
+{
+    public const float LineSize = 30f;
+
+    public static DialogPanelParts Build(Scene scene, Entity canvas, Action onNext, string spaceHint)
+    {
+        var panel = UiKit.Group(scene, "panel_dialog", canvas, 140, 500, 1000, 200).Entity;
+        var bgName = UiKit.Text(scene, "bg_text_nama", panel, 0, 0, 1000, 44, "", LineSize, Color.White);
+        var name = UiKit.Text(scene, "text_nama_orang", panel, 0, 0, 1000, 44, "", LineSize, Color.White);
+        var bgLine = UiKit.Text(scene, "bg_text_dialog", panel, 0, 52, 1000, 140, "", LineSize, Color.White);
+        var line = UiKit.Text(scene, "text_dialognya", panel, 0, 52, 1000, 140, "", LineSize, Color.White);
+        // The front fields leave the tags' blanks out, so they start one blank in: match the back field.
+        name.RichText = false;
+        line.RichText = false;
+        name.Transform.LocalPosition = new System.Numerics.Vector3(Padding(LineSize), 0, 0);
+        line.Transform.LocalPosition = new System.Numerics.Vector3(Padding(LineSize), 52, 0);
+
+        var next = UiKit.Button(scene, "button_next_dialog", canvas, 1150, 600, 110, 80, onNext, "▶", "text_button_next_dialog", 38, UiKit.ButtonDark);
+        var space = UiKit.Image(scene, "bg_tekan_space", canvas, 1010, 660, 250, 44, UiKit.PanelDark, catchesPointer: false);
+        space.CornerRadius = 6;
+        UiKit.Text(scene, "text_tekan_space", space.Entity, 0, 0, 250, 44, spaceHint, 22, UiKit.Ink, TextAlign.Center);
+        return new DialogPanelParts(panel, bgLine, line, bgName, name, next, space.Entity);
+    }
+
+    /// <summary>Width of the leading blank of "&lt;mark=#000000&gt; " at a font size, so the two fields line up.</summary>
+    public static float Padding(float fontSize) => fontSize * 0.32f;
+}
