@@ -27,7 +27,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            Host.Audio.SetVolume(this, _volume);
+            if (IsAttached) Host.Audio.SetVolume(this, _volume);
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class AudioSource : Component
         set
         {
             _pitch = value;
-            Host.Audio.SetPitch(this, value);
+            if (IsAttached) Host.Audio.SetPitch(this, value);
         }
     }
 

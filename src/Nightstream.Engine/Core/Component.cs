@@ -20,6 +20,7 @@ public abstract class Component
     public Log Log => Host.Log;
 
     public string Name => Entity.Name;
+    public bool IsAttached => _entity is not null;
     public bool IsActiveAndEnabled => _entity is not null && _enabled && _entity.ActiveInHierarchy;
 
     public bool Enabled

@@ -54,7 +54,7 @@ public sealed class Scene
             list.Add(c);
         }
         // Objects added while the scene runs wake at once, like the scene's own did at load.
-        if (Running && e.ActiveInHierarchy) Host.AwakeOne(c);
+        if (Running) Host.AttachedWhileRunning(c);
     }
 
     /// <summary>Every component of a type (or base type), in creation order; a live list, do not modify.</summary>

@@ -147,9 +147,15 @@ public sealed class GameHost
             if (all[i].Entity.ActiveInHierarchy) AwakeOne(all[i]);
     }
 
+    /// <summary>A component added while the scene runs: it wakes now and starts before its first Update.</summary>
+    internal void AttachedWhileRunning(Component c)
+    {
+        _pending.Add(c);
+        if (c.Entity.ActiveInHierarchy) AwakeOne(c);
+    }
+
     internal void AwakeOne(Component c)
     {
-        if (!_pending.Contains(c)) _pending.Add(c);
         if (c.Awoken) return;
         c.Awoken = true;
         SafeCall(c, static x => x.Awake());

@@ -2,23 +2,26 @@ namespace Nightstream.Engine;
 
 /// <summary>
 /// Iterator routines resumed on the frame loop. A routine runs to its first wait when started and
-/// is never cancelled except when its scene is unloaded.
+/// is never cancelled except when its scene is unloaded. A wait of s seconds started at game time t
+/// resumes in the first frame whose game time reaches t + s; chained waits add up without drift.
 /// </summary>
 public sealed class Routines
 {
+    private const double Epsilon = 1e-6;
+
     private sealed class Running
     {
         public required IEnumerator<Wait> Body;
         public required Component Owner;
-        public float Remaining;
+        public double Due;
         public bool Unscaled;
-        public long Id;
         public bool Done;
+        public long SteppedFrame;
     }
 
     private readonly List<Running> _running = new();
     private readonly Log _log;
-    private long _nextId;
+    private Time? _time;
 
     internal Routines(Log log) => _log = log;
 
@@ -26,26 +29,28 @@ public sealed class Routines
 
     internal void Start(Component owner, IEnumerator<Wait> body)
     {
-        var r = new Running { Body = body, Owner = owner, Id = _nextId++ };
-        if (Step(r)) _running.Add(r);
+        _time = owner.Time;
+        var r = new Running { Body = body, Owner = owner };
+        if (Step(r, resumed: false)) _running.Add(r);
     }
 
     /// <summary>Resumes every routine whose wait ran out; routines started here begin their waits next frame.</summary>
     internal void Tick(Time time)
     {
+        _time = time;
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _running[i];
-            if (r.Done) continue;
-            r.Remaining -= r.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime;
-            if (r.Remaining > 0f) continue;
-            if (!Step(r)) r.Done = true;
+            if (r.Done || r.SteppedFrame == time.FrameCount) continue;
+            double now = r.Unscaled ? time.UnscaledTime : time.GameTime;
+            if (now + Epsilon < r.Due) continue;
+            if (!Step(r, resumed: true)) r.Done = true;
         }
         _running.RemoveAll(static r => r.Done);
     }
 
-    private bool Step(Running r)
+    private bool Step(Running r, bool resumed)
     {
         try
         {
@@ -57,10 +62,15 @@ public sealed class Routines
             return false;
         }
         var w = r.Body.Current;
-        // The overshoot of the previous wait carries over so chains of waits do not drift.
-        float carry = Math.Min(0f, r.Remaining);
-        r.Remaining = w.Seconds + carry;
+        var time = _time!;
+        double now = w.Unscaled ? time.UnscaledTime : time.GameTime;
+        // A resumed routine counts its next wait from when the last one fell due, so chains do not drift;
+        // switching between scaled and unscaled waits starts from now.
+        double from = resumed && w.Unscaled == r.Unscaled ? Math.Min(r.Due, now) : now;
+        r.Due = from + Math.Max(0f, w.Seconds);
         r.Unscaled = w.Unscaled;
+        // Even a zero wait resumes in a later frame, never in the one that started it.
+        r.SteppedFrame = time.FrameCount;
         return true;
     }
 
