@@ -7,6 +7,12 @@ public static class NightstreamGame
 {
     public const string FirstScene = "splash_screen";
 
+    /// <summary>
+    /// The types of the persistent keys, so a store file holding a key of the wrong type is set aside
+    /// instead of being read; null reads any key of either type.
+    /// </summary>
+    public static IReadOnlyDictionary<string, PrefKind>? StoreSchema => null;
+
     /// <summary>Creates the host with every scene registered; call <see cref="GameHost.Boot"/> to start.</summary>
     public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null)
     {
