@@ -14,6 +14,20 @@ public static class MenuBackground
 
     public static Picture Get() => GameContent.Get("picture/menu_background", Make);
 
+    /// <summary>A small bin for the delete-all button.</summary>
+    public static Picture DeleteIcon() => GameContent.Get("picture/icon_delete", () =>
+    {
+        var p = new Picture("icon_delete", 64, 64);
+        var c = new Color(200, 190, 195);
+        p.Rect(0, 0, 64, 64, new Color(38, 38, 46, 240));
+        p.Rect(14, 14, 36, 6, c);
+        p.Rect(26, 8, 12, 6, c);
+        p.Triangle(new Vector2(17, 22), new Vector2(47, 22), new Vector2(44, 56), c);
+        p.Triangle(new Vector2(17, 22), new Vector2(44, 56), new Vector2(20, 56), c);
+        for (int x = 25; x <= 39; x += 7) p.Rect(x, 27, 3, 24, new Color(38, 38, 46));
+        return p;
+    });
+
     private static Picture Make()
     {
         var p = new Picture("menu_background", Width, Height);
