@@ -7,11 +7,8 @@ public static class NightstreamGame
 {
     public const string FirstScene = "splash_screen";
 
-    /// <summary>
-    /// The types of the persistent keys, so a store file holding a key of the wrong type is set aside
-    /// instead of being read; null reads any key of either type.
-    /// </summary>
-    public static IReadOnlyDictionary<string, PrefKind>? StoreSchema => null;
+    /// <summary>The type of every stored key, for the store file's check when it is read.</summary>
+    public static IReadOnlyDictionary<string, PrefKind> StoreSchema => PersistentKeys.Schema;
 
     /// <summary>Creates the host with every scene registered; call <see cref="GameHost.Boot"/> to start.</summary>
     public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null)
