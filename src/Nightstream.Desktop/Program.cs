@@ -11,7 +11,6 @@ public static class Program
     public static int Main(string[] args)
     {
         // The scene list comes from the game itself; this host lives in memory only.
-        Console.Error.WriteLine($"TRACE main {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
         var probe = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
         var options = new CommandLine().Parse(args, probe.Scenes.IsRegistered, probe.Scenes.Names, Console.Out, Console.Error, out int exitCode);
         if (options is null) return exitCode;
