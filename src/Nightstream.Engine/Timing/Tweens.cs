@@ -49,7 +49,8 @@ public sealed class Tweens
         {
             var t = _active[i];
             t.Elapsed += dt;
-            float k = t.Duration <= 0f ? 1f : Math.Clamp(t.Elapsed / t.Duration, 0f, 1f);
+            // Frame steps summed in floats fall just short of the duration; a hair's tolerance ends on time.
+            float k = t.Duration <= 0f || t.Elapsed >= t.Duration - 1e-5f ? 1f : Math.Clamp(t.Elapsed / t.Duration, 0f, 1f);
             var s = t.Target.LocalScale;
             s.X = t.From + (t.To - t.From) * Apply(t.Ease, k);
             t.Target.LocalScale = s;
