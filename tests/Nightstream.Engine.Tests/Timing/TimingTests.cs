@@ -140,3 +140,23 @@ public class TimingTests
         Assert.Equal(0, h.Scene.DelayedCalls.Count);
     }
 }
+
+public class LongTweenTests
+{
+    [Theory]
+    [InlineData(7f, 420)]
+    [InlineData(1f, 60)]
+    [InlineData(0.5f, 30)]
+    public void A_tween_ends_in_the_frame_its_duration_is_reached(float seconds, int frames)
+    {
+        Entity? bar = null;
+        var h = EngineFixture.Start(s => bar = s.Create("bar"));
+        h.Step();
+        int done = 0;
+        h.Scene.Tweens.ScaleX(bar!.Transform, 1f, seconds, () => done++);
+        h.Step(frames - 1);
+        Assert.Equal(0, done);
+        h.Step();
+        Assert.Equal(1, done);
+    }
+}
