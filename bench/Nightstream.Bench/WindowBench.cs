@@ -58,7 +58,7 @@ public static class WindowBench
     public static int Game(string[] args)
     {
         var log = new Log();
-        if (!WindowRunner.OpenWindow(log, targetFps: 0)) return 1;
+        if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(args[0]);
@@ -84,7 +84,7 @@ public static class WindowBench
         headless.Boot(args[0]);
         for (int i = 0; i < Warmup; i++) headless.RunFrame(1 / 60.0);
         var log = new Log();
-        if (!WindowRunner.OpenWindow(log, targetFps: 0)) return 1;
+        if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         using var list = BareDrawList.From(headless.ActiveScene!, log);
         var ticks = new long[Frames];
         for (int i = 0; i < Warmup + Frames; i++)
