@@ -7,6 +7,9 @@ public static class NightstreamGame
 {
     public const string FirstScene = "splash_screen";
 
+    /// <summary>The type of every stored key, for the store file's check when it is read.</summary>
+    public static IReadOnlyDictionary<string, PrefKind> StoreSchema => PersistentKeys.Schema;
+
     /// <summary>Creates the host with every scene registered; call <see cref="GameHost.Boot"/> to start.</summary>
     public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null)
     {
