@@ -2,14 +2,12 @@ using Nightstream.Engine;
 
 namespace Nightstream.Game;
 
-/// <summary>The website's two short clicks: the mouse on page elements, and the dialog's next.</summary>
+/// <summary>The mouse click of the website's page elements (the dialog uses the game's common click).</summary>
 public static class WebsiteSounds
 {
     private const int Rate = 44100;
 
     public static AudioClip MouseClick() => GameContent.Get("website/suara_mouse", () => Click("suara_mouse", 0.018f, 3200f, 11u));
-
-    public static AudioClip DialogClick() => GameContent.Get("website/suara_klik", () => Click("suara_klik", 0.03f, 1800f, 29u));
 
     /// <summary>A decaying tone with a little noise: deterministic, so every run sounds the same.</summary>
     private static AudioClip Click(string name, float seconds, float tone, uint seed)

@@ -20,7 +20,7 @@ public sealed partial class sc_dialog_website
         if (Device.IsDesktop)
         {
             Log.Info("Ohhh");
-            Store.SetInt(WebsiteKeys.Paused, 1);
+            Store.SetInt(PersistentKeys.LagiPause, 1);
             Input.SetCursor(true);
             Input.SetCursorLock(CursorLock.Confined);
         }
@@ -33,7 +33,7 @@ public sealed partial class sc_dialog_website
         lg_pause = false;
         panel_pause.SetActive(false);
         Time.TimeScale = 1f;
-        Store.SetInt(WebsiteKeys.Paused, 0);
+        Store.SetInt(PersistentKeys.LagiPause, 0);
         if (Device.IsDesktop)
         {
             // The website keeps the pointer free: its pages are clicked, not looked around.
@@ -72,7 +72,7 @@ public sealed partial class sc_dialog_website
         log.Info("Hasil f:" + f.ToString(inv) + ",EEE:" + noDecimals + ", slider:" + v.ToString(inv));
         int s = int.Parse(noDecimals, NumberStyles.Integer, inv);
         log.Info("Hasil i:" + s.ToString(inv));
-        store.SetInt(WebsiteKeys.Sensitivity, s);
+        store.SetInt(PersistentKeys.MouseSensitivity, s);
         return s;
     }
 }

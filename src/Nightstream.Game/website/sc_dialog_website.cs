@@ -38,7 +38,7 @@ public sealed partial class sc_dialog_website : Component
     /// <summary>Where shown lines are written for the transcript; the website's rows are chapter 0.</summary>
     public DialogTranscript? transcript;
 
-    private bool Indonesian => Store.GetInt(WebsiteKeys.Language) == 1;
+    private bool Indonesian => Store.GetInt(PersistentKeys.IdBahasa) == 1;
 
     public override void Start()
     {

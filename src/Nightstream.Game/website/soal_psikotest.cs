@@ -41,7 +41,7 @@ public sealed class soal_psikotest : Component
         if (q is null) return;
 
         jenis_soal = q.Kind;
-        bool indonesian = Store.GetInt(WebsiteKeys.Language) == 1;
+        bool indonesian = Store.GetInt(PersistentKeys.IdBahasa) == 1;
         s_soalnya = indonesian ? q.TextId : q.TextEn;
         var options = indonesian ? q.OptionsId : q.OptionsEn;
         for (int i = 0; i < options.Length && i < 5; i++) s_jawabannya[i] = options[i];

@@ -198,7 +198,7 @@ public sealed partial class sript_website
         pembuka_1.SetActive(true);
         Button_mulai_test.SetActive(false);
         yield return Wait.For(0.5f);
-        Store.SetInt(WebsiteKeys.Chapter, 11);
+        Store.SetInt(PersistentKeys.IdDialog, 11);
         Scene.Host.Scenes.Load(StoryScene.Name);
     }
 }

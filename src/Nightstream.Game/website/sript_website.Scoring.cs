@@ -42,10 +42,10 @@ public sealed partial class sript_website
         bool id = Indonesian;
         text_tingkat_psikopatmu.Text = (id ? "Persentase psikopatmu : " : "Your psychopath percentage : ") + str_persennya + "%";
         hitung_jumlah_cabul();
-        Store.SetString(WebsiteKeys.Score, str_persennya);
+        Store.SetString(PersistentKeys.SkorTestPsikopat, str_persennya);
 
         int band = PsikotestVerdicts.Band(berapa_persen);
-        Store.SetInt(WebsiteKeys.Tier, PsikotestVerdicts.Tiers[band]);
+        Store.SetInt(PersistentKeys.TingkatanTestPsikopat, PsikotestVerdicts.Tiers[band]);
         str_tulisan_pesan_hasil = (id ? PsikotestVerdicts.Indonesian : PsikotestVerdicts.English)[band];
         gambar_hasil.Picture = VerdictPicture(band);
 

@@ -50,7 +50,7 @@ public sealed partial class sript_website : Component
     public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioClip suara_mouse = null!;
 
-    private bool Indonesian => Store.GetInt(WebsiteKeys.Language) == 1;
+    private bool Indonesian => Store.GetInt(PersistentKeys.IdBahasa) == 1;
 
     public sript_website()
     {

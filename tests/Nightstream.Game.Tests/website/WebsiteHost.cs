@@ -8,15 +8,8 @@ internal static class WebsiteHost
 {
     public static HeadlessHost Start(DeviceKind device = DeviceKind.Desktop, int language = 2, string? transcript = null)
     {
-        var platform = new HeadlessPlatform();
-        var log = new Log();
-        var lines = new MemoryLogSink();
-        log.AddSink(lines);
-        var store = new PrefsStore(log);
-        store.SetInt("id_bahasa", language);
-        var host = NightstreamGame.CreateHost(platform, device, store, log, new GameSettings { TranscriptPath = transcript });
-        host.Boot(WebsiteScene.Name);
-        var h = new HeadlessHost(host, platform, lines);
+        var h = TestGame.Start(WebsiteScene.Name, device, s => s.SetInt(PersistentKeys.IdBahasa, language),
+            new GameSettings { TranscriptPath = transcript });
         h.Step();
         return h;
     }

@@ -17,7 +17,7 @@ public static class WebsiteScene
 
     public static void Build(Scene scene, GameSettings settings)
     {
-        bool id = scene.Host.Store.GetInt(WebsiteKeys.Language) == 1;
+        bool id = scene.Host.Store.GetInt(PersistentKeys.IdBahasa) == 1;
         var handheld = scene.Host.Device.IsHandheld;
 
         var logic = scene.Create("website");
@@ -28,7 +28,7 @@ public static class WebsiteScene
         flow.audio_ss_suara_efek_singkat = audio;
         flow.suara_mouse = WebsiteSounds.MouseClick();
         runner.audio_ss_suara_efek_singkat = audio;
-        runner.suara_klik = WebsiteSounds.DialogClick();
+        runner.suara_klik = ClickSound.Get();
         flow.soal_Psikotest = bank;
         flow.sc_Dialog_Website = runner;
         flow.inter_Admob = scene.Create("inter_admob", logic).Add(new inter_admob());
