@@ -27,8 +27,10 @@ public sealed partial class sript_website : Component
     public Picture sp_twitter_2_indo = null!, sp_twitter_2_inggris = null!;
     public Entity pembuka_1 = null!, pembuka_2 = null!, pembuka_3 = null!;
     public UiText Text_selamat_datang_di_psycho_test = null!, Text_penjelasan_website_psikotest = null!;
-    public UiText Text_tanya_nama = null!, Text_input_nama = null!, text_insert_your_name = null!, text_pembuka_3 = null!;
-    public UiInputField InputField_nama = null!;
+    public UiText Text_tanya_nama = null!, text_insert_your_name = null!, text_pembuka_3 = null!;
+
+    /// <summary>The name field; what it shows is exactly what was typed.</summary>
+    public UiInputField Text_input_nama = null!;
     public Entity Button_submit_nama = null!, Button_mulai_test = null!;
 
     // Question panels.
@@ -95,9 +97,9 @@ public sealed partial class sript_website : Component
         Text_tanya_nama.Text = id ? "Siapakah namamu ?" : "What is your name ?";
         Panel_website_twitter2.Picture = id ? sp_twitter_2_indo : sp_twitter_2_inggris;
 
-        InputField_nama.CharacterLimit = NameLimit;
-        InputField_nama.ValueChanged += _ => aksi_isi_text_nama();
-        InputField_nama.Submitted += _ => fungsi_tombol_submit_nama();
+        Text_input_nama.CharacterLimit = NameLimit;
+        Text_input_nama.ValueChanged += _ => aksi_isi_text_nama();
+        Text_input_nama.Submitted += _ => fungsi_tombol_submit_nama();
 
         tampilan_soal_ke();
     }
@@ -151,16 +153,16 @@ public sealed partial class sript_website : Component
         Click();
         pembuka_1.SetActive(false);
         pembuka_2.SetActive(true);
-        InputField_nama.Focus();
+        Text_input_nama.Focus();
     }
 
-    public void aksi_isi_text_nama() => Button_submit_nama.SetActive(InputField_nama.Text.Length > 0);
+    public void aksi_isi_text_nama() => Button_submit_nama.SetActive(Text_input_nama.Text.Length > 0);
 
     public void fungsi_tombol_submit_nama()
     {
         Click();
         if (!pembuka_2.ActiveInHierarchy) return;
-        if (InputField_nama.Text.Length == 0)
+        if (Text_input_nama.Text.Length == 0)
         {
             text_insert_your_name.Entity.SetActive(true);
             return;
@@ -172,8 +174,8 @@ public sealed partial class sript_website : Component
     {
         pembuka_2.SetActive(false);
         pembuka_3.SetActive(true);
-        InputField_nama.Blur();
-        nama_player = InputField_nama.Text;
+        Text_input_nama.Blur();
+        nama_player = Text_input_nama.Text;
         // The name is the player's own text: drawn as typed, never read as markup.
         text_pembuka_3.RichText = false;
         text_pembuka_3.Text = Indonesian

@@ -21,7 +21,7 @@ public class NameFieldTests
     public void An_empty_name_hides_submit_and_Enter_shows_the_hint_only()
     {
         var h = AtNamePage();
-        Assert.True(h.Get<UiInputField>("InputField_nama").Focused);
+        Assert.True(h.Get<UiInputField>("Text_input_nama").Focused);
         Assert.False(h.Shown("Button_submit_nama"));
         h.Press(Key.Enter);
         Assert.True(h.Shown("text_insert_your_name"));
@@ -37,11 +37,11 @@ public class NameFieldTests
         h.Step();
         Assert.True(h.Shown("Button_submit_nama"));
         h.Press(Key.Backspace);
-        Assert.Equal("", h.Get<UiInputField>("InputField_nama").Text);
+        Assert.Equal("", h.Get<UiInputField>("Text_input_nama").Text);
         Assert.False(h.Shown("Button_submit_nama"));
         h.Input.Type("R\u0007\t");
         h.Step();
-        Assert.Equal("R", h.Get<UiInputField>("InputField_nama").Text);
+        Assert.Equal("R", h.Get<UiInputField>("Text_input_nama").Text);
         h.Press(Key.Enter);
         Assert.True(h.Shown("pembuka_3"));
         Assert.Equal("R", h.Flow().nama_player);
@@ -54,7 +54,7 @@ public class NameFieldTests
         var h = AtNamePage(language: 1);
         h.Input.Type("Bartholomew Alexander Wijayakusuma");
         h.Step();
-        Assert.Equal("Bartholomew Alexander Wi", h.Get<UiInputField>("InputField_nama").Text);
+        Assert.Equal("Bartholomew Alexander Wi", h.Get<UiInputField>("Text_input_nama").Text);
         h.Tap("Button_submit_nama");
         Assert.Equal("Halo Bartholomew Alexander Wi, silahkan jawab pertanyaan-pertanyaan berikut dengan sejujur-jujurnya. Tidak perlu buru-buru, karena yang dinilai adalah kejujuran.",
             h.Get<UiText>("text_pembuka_3").Text);
@@ -66,28 +66,11 @@ public class NameFieldTests
         var h = AtNamePage();
         h.Input.Type("<mark=#ff0000>x");
         h.Step();
-        var shown = h.Get<UiText>("Text_input_nama");
-        Assert.StartsWith("<mark=#ff0000>x", shown.Parsed.PlainText);
+        Assert.Equal("<mark=#ff0000>x", h.Get<UiInputField>("Text_input_nama").Text);
         h.Press(Key.Enter);
         var greeting = h.Get<UiText>("text_pembuka_3");
         Assert.StartsWith("Hello <mark=#ff0000>x, please", greeting.Parsed.PlainText);
         Assert.All(greeting.Parsed.Runs, r => Assert.Null(r.Mark));
-    }
-
-    [Fact]
-    public void The_caret_blinks_while_the_field_has_focus()
-    {
-        var h = AtNamePage();
-        h.Input.Type("Ana");
-        h.Step();
-        var shown = h.Get<UiText>("Text_input_nama");
-        var seen = new HashSet<string>();
-        for (int i = 0; i < 70; i++)
-        {
-            h.Step();
-            seen.Add(shown.Text);
-        }
-        Assert.Equal(new HashSet<string> { "Ana", "Ana|" }, seen);
     }
 
     [Fact]

@@ -61,19 +61,16 @@ public static class WebsiteBlogPages
         flow.Text_tanya_nama = UiKit.Text(scene, "Text_tanya_nama", page, 40, 50, 880, 50, "", 34, Ink, TextAlign.Top);
         flow.Text_tanya_nama.Bold = true;
 
-        var frame = UiKit.Image(scene, "frame_input_nama", page, 176, 126, 608, 64, Purple, catchesPointer: false);
-        frame.CornerRadius = 10;
-        var fieldEntity = scene.Create("InputField_nama", page);
-        var field = fieldEntity.Add(new UiInputField { FontSize = 24, CharacterLimit = sript_website.NameLimit });
-        field.Place(180, 130, 600, 56);
-        flow.InputField_nama = field;
-        flow.Text_input_nama = UiKit.Text(scene, "Text_input_nama", fieldEntity, 16, 0, 568, 56, "", 24, Ink, TextAlign.Left);
-        var hint = UiKit.Text(scene, "text_placeholder_nama", fieldEntity, 16, 0, 568, 56,
-            id ? "Ketik namamu di sini..." : "Type your name here...", 24, new Color(150, 150, 160), TextAlign.Left);
-        var view = fieldEntity.Add(new NameFieldView());
-        view.field = field;
-        view.shown = flow.Text_input_nama;
-        view.hint = hint;
+        // The field draws its own text (never as markup), its hint and its caret.
+        var field = scene.Create("Text_input_nama", page).Add(new UiInputField
+        {
+            FontSize = 26,
+            CharacterLimit = sript_website.NameLimit,
+            Placeholder = id ? "Ketik namamu di sini..." : "Type your name here...",
+            TextColor = Ink,
+        });
+        field.Place(180, 130, 600, 58);
+        flow.Text_input_nama = field;
 
         flow.Button_submit_nama = BlogButton(scene, "Button_submit_nama", page, 380, 220, 200, id ? "Kirim" : "Submit", flow.fungsi_tombol_submit_nama).Entity;
         flow.text_insert_your_name = UiKit.Text(scene, "text_insert_your_name", page, 40, 300, 880, 36,
