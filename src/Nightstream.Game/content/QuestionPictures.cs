@@ -169,11 +169,18 @@ public static class QuestionPictures
     /// <summary>Question 7: four horror film posters, titles as in the question's options.</summary>
     public static Picture[] Posters() => GameContent.Get("website/q7", () => new[] { CrimsonKiss(), QuietLantern(), ButcherHill(), WhisperingHalls() });
 
-    private static Picture Poster(string name, Color top, Color bottom, string title, Color titleColor, string tagline)
+    private static Picture Poster(string name, Color top, Color bottom)
     {
         var p = new Picture(name, OptionW, OptionH);
         p.GradientV(0, 0, OptionW, OptionH, top, bottom);
         p.RectLines(8, 8, OptionW - 16, OptionH - 16, 3, new Color(255, 255, 255, 60));
+        return p;
+    }
+
+    /// <summary>The title and tagline, drawn last so the artwork never covers them.</summary>
+    private static Picture Titled(Picture p, string title, Color titleColor, string tagline)
+    {
+        p.Rect(12, 290, OptionW - 24, 98, new Color(0, 0, 0, 110));
         p.Text(24, 300, 38, titleColor, title.ToUpperInvariant());
         p.Text(26, 350, 20, new Color(230, 230, 230), tagline);
         return p;
@@ -181,7 +188,7 @@ public static class QuestionPictures
 
     private static Picture CrimsonKiss()
     {
-        var p = Poster("q7_crimson_kiss", new Color(70, 0, 12), new Color(20, 0, 4), PsikotestQuestions.FilmTitles[0], new Color(255, 210, 220), "Love bites. Tonight.");
+        var p = Poster("q7_crimson_kiss", new Color(70, 0, 12), new Color(20, 0, 4));
         var lip = new Color(210, 20, 40);
         p.Ellipse(150, 150, 62, 36, lip);
         p.Ellipse(230, 150, 62, 36, lip);
@@ -190,12 +197,12 @@ public static class QuestionPictures
         p.Triangle(V(160, 170), V(172, 170), V(166, 196), Color.White);
         p.Triangle(V(208, 170), V(220, 170), V(214, 196), Color.White);
         p.Circle(214, 206, 5, new Color(160, 0, 20));
-        return p;
+        return Titled(p, PsikotestQuestions.FilmTitles[0], new Color(255, 210, 220), "Love bites. Tonight.");
     }
 
     private static Picture QuietLantern()
     {
-        var p = Poster("q7_quiet_lantern", new Color(16, 44, 52), new Color(6, 14, 20), PsikotestQuestions.FilmTitles[1], new Color(255, 230, 160), "Some lights keep you company.");
+        var p = Poster("q7_quiet_lantern", new Color(16, 44, 52), new Color(6, 14, 20));
         p.Circle(190, 160, 110, new Color(255, 210, 110, 40));
         p.Circle(190, 160, 70, new Color(255, 220, 130, 60));
         p.Rect(160, 110, 60, 100, new Color(255, 220, 120));
@@ -203,12 +210,12 @@ public static class QuestionPictures
         p.Rect(168, 90, 44, 16, new Color(60, 40, 20));
         p.Ring(190, 84, 10, 15, new Color(60, 40, 20));
         p.Rect(110, 214, 160, 14, new Color(70, 46, 30));
-        return p;
+        return Titled(p, PsikotestQuestions.FilmTitles[1], new Color(255, 230, 160), "Some lights keep you company.");
     }
 
     private static Picture ButcherHill()
     {
-        var p = Poster("q7_butcher_hill", new Color(28, 28, 32), new Color(0, 0, 0), PsikotestQuestions.FilmTitles[2], new Color(220, 20, 20), "Nobody leaves the farm.");
+        var p = Poster("q7_butcher_hill", new Color(28, 28, 32), new Color(0, 0, 0));
         p.Ellipse(190, 290, 260, 70, new Color(10, 10, 12));
         p.Rect(170, 200, 10, 50, new Color(10, 10, 12));
         p.Triangle(V(150, 205), V(200, 170), V(250, 205), new Color(10, 10, 12));
@@ -221,12 +228,12 @@ public static class QuestionPictures
             p.Line(x, 150, x, 170 + i * 9, 6, new Color(170, 0, 10));
             p.Circle(x, 172 + i * 9, 6, new Color(170, 0, 10));
         }
-        return p;
+        return Titled(p, PsikotestQuestions.FilmTitles[2], new Color(230, 30, 30), "Nobody leaves the farm.");
     }
 
     private static Picture WhisperingHalls()
     {
-        var p = Poster("q7_whispering_halls", new Color(44, 24, 70), new Color(12, 6, 20), PsikotestQuestions.FilmTitles[3], new Color(220, 200, 255), "Listen. It is calling you.");
+        var p = Poster("q7_whispering_halls", new Color(44, 24, 70), new Color(12, 6, 20));
         p.Quad(new Color(70, 50, 100), 40, 40, 340, 40, 230, 120, 150, 120);
         p.Quad(new Color(30, 18, 46), 40, 40, 150, 120, 150, 220, 40, 280);
         p.Quad(new Color(30, 18, 46), 340, 40, 340, 280, 230, 220, 230, 120);
@@ -234,7 +241,7 @@ public static class QuestionPictures
         p.Rect(172, 140, 36, 80, new Color(240, 230, 200));
         p.Circle(190, 160, 9, new Color(20, 10, 30));
         p.Rect(184, 170, 12, 40, new Color(20, 10, 30));
-        return p;
+        return Titled(p, PsikotestQuestions.FilmTitles[3], new Color(220, 200, 255), "Listen. It is calling you.");
     }
 
     /// <summary>Question 51: shirts in black, yellow, red and white.</summary>
@@ -278,8 +285,12 @@ public static class QuestionPictures
         Bully(p, 190, 460, -1);
         Bully(p, 570, 460, 1);
         Bully(p, 380 + 170, 300, 1, small: true);
-        p.Text(60, 130, 40, new Color(180, 20, 20), "HAHAHA!");
-        p.Text(540, 120, 40, new Color(180, 20, 20), "Loser!");
+        p.RoundRect(40, 40, 220, 64, 24, Color.White);
+        p.Triangle(V(150, 100), V(180, 100), V(176, 130), Color.White);
+        p.Text(62, 52, 40, new Color(180, 20, 20), "HAHAHA!");
+        p.RoundRect(500, 40, 180, 64, 24, Color.White);
+        p.Triangle(V(560, 100), V(590, 100), V(566, 130), Color.White);
+        p.Text(520, 52, 40, new Color(180, 20, 20), "Loser!");
         return p;
     });
 

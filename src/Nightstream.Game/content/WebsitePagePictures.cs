@@ -36,9 +36,12 @@ public static class WebsitePagePictures
     {
         var p = new Picture("avatar_" + key, 96, 96);
         p.Circle(48, 48, 48, disc);
-        p.Circle(48, 40, 20, skin);
-        p.Ellipse(48, 26, 22, 12, hair);
-        p.Ellipse(48, 90, 34, 26, skin);
+        p.Ellipse(48, 92, 32, 24, new Color((byte)(disc.R * 0.55f), (byte)(disc.G * 0.55f), (byte)(disc.B * 0.55f)));
+        p.Rect(42, 56, 12, 14, skin);
+        p.Circle(48, 42, 19, skin);
+        p.Ellipse(48, 28, 21, 11, hair);
+        p.Circle(41, 43, 2.5f, new Color(30, 30, 30));
+        p.Circle(55, 43, 2.5f, new Color(30, 30, 30));
         return p;
     });
 
@@ -51,10 +54,10 @@ public static class WebsitePagePictures
         p.Ring(260, 75, 40, 44, new Color(255, 255, 255, 90));
         Crest(p, 80, 70, new Color(250, 250, 250), new Color(200, 30, 40));
         Crest(p, 440, 70, new Color(30, 60, 160), new Color(250, 210, 40));
-        p.RoundRect(200, 46, 120, 56, 10, new Color(0, 0, 0, 160));
+        p.RoundRect(196, 46, 128, 56, 10, new Color(10, 30, 16));
         p.Text(222, 52, 40, Color.White, "2 - 1");
-        p.Text(40, 118, 20, Color.White, "REAL SENTOSA");
-        p.Text(372, 118, 20, Color.White, "INTER NUSANTARA");
+        p.Text(24, 118, 17, Color.White, "REAL SENTOSA");
+        p.Text(350, 118, 17, Color.White, "INTER NUSANTARA");
         p.Text(226, 12, 18, new Color(255, 255, 255, 200), "FULL TIME");
         return p;
     });
@@ -72,6 +75,11 @@ public static class WebsitePagePictures
         p.Fill(new Color(245, 248, 250));
         p.Rect(280, 0, 600, 656, Color.White);
         p.Rect(279, 0, 1, 656, FeedLine);
+        p.Text(40, 20, 38, Sky, "chirpr");
+        string[] nav = indonesian
+            ? new[] { "Beranda", "Jelajahi", "Notifikasi", "Pesan", "Profil" }
+            : new[] { "Home", "Explore", "Notifications", "Messages", "Profile" };
+        for (int i = 0; i < nav.Length; i++) p.Text(44, 92 + i * 56, 24, i == 1 ? Sky : FeedInk, nav[i]);
         p.Rect(880, 0, 1, 656, FeedLine);
         p.Triangle(V(300, 36), V(316, 24), V(316, 48), FeedInk);
         p.Text(340, 14, 30, FeedInk, "Psychopath test");
@@ -120,7 +128,7 @@ public static class WebsitePagePictures
     {
         var p = new Picture("blog_header", 1280, 120);
         p.GradientV(0, 0, 1280, 120, new Color(70, 20, 100), new Color(24, 8, 40));
-        for (int i = 0; i < 14; i++) p.Circle(60 + i * 90, 20 + (i * 37) % 80, 2 + i % 3, new Color(255, 255, 255, 70));
+        for (int i = 0; i < 9; i++) p.Circle(560 + i * 82, 18 + (i * 37) % 84, 2 + i % 3, new Color(255, 255, 255, 70));
         p.Circle(88, 60, 34, new Color(255, 255, 255, 40));
         p.Text(72, 34, 48, Color.White, "?");
         p.Text(140, 22, 46, Color.White, "MindCheck");

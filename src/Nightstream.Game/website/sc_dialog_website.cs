@@ -8,9 +8,6 @@ namespace Nightstream.Game;
 /// </summary>
 public sealed partial class sc_dialog_website : Component
 {
-    private const string MarkOpen = "<mark=#000000> ";
-    private const string MarkClose = " </mark>";
-
     public int id_dialog = 1;
     public int dialog_ke;
     public string dialognya = "";
@@ -77,13 +74,13 @@ public sealed partial class sc_dialog_website : Component
     {
         if (jumlah_kata == 0)
         {
-            bg_text_nama.Text = MarkOpen + str_nama_orang + MarkClose;
+            bg_text_nama.Text = DialogPanelKit.Highlight(str_nama_orang);
             text_nama_orang.Text = str_nama_orang;
         }
         jumlah_kata++;
         timer += time_perkata;
         string typed = textToWrite[..jumlah_kata];
-        bg_text_dialog.Text = MarkOpen + typed + MarkClose;
+        bg_text_dialog.Text = DialogPanelKit.Highlight(typed);
         text_dialognya.Text = typed;
         if (jumlah_kata == textToWrite.Length) StartRoutine(proses_muncul_tombol_next());
     }

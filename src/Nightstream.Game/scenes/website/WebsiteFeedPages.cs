@@ -29,8 +29,11 @@ public static class WebsiteFeedPages
             if (i == 1)
             {
                 // The explore tab leads straight to what is trending.
-                UiKit.Button(scene, "Button_link_1", page, 30, 80 + i * 56, 220, 48, flow.fungsi_tombol_link_1, nav[i],
+                var link = UiKit.Button(scene, "Button_link_1", page, 30, 80 + i * 56, 220, 48, flow.fungsi_tombol_link_1, nav[i],
                     "text_Button_link_1", 24, new Color(232, 240, 248), Ink);
+                var caption = link.Caption()!;
+                caption.Align = TextAlign.Left;
+                caption.AnchoredPosition = new System.Numerics.Vector2(14, 0);
                 continue;
             }
             var t = UiKit.Text(scene, "text_nav_" + i, page, 44, 80 + i * 56, 220, 48, nav[i], 24, Ink, TextAlign.Left);

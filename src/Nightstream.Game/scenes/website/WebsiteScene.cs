@@ -75,11 +75,12 @@ public static class WebsiteScene
         runner.button_next_dialog = parts.button_next_dialog.Entity;
         runner.bg_tekan_space = parts.bg_tekan_space;
 
-        var task = UiKit.Image(scene, "bg_task", canvas, 440, PageTop + 10, 400, 46, new Color(170, 24, 30, 235), catchesPointer: false);
+        // Top right of the page's middle column, clear of both pages' titles.
+        var task = UiKit.Image(scene, "bg_task", canvas, 556, PageTop + 8, 310, 42, new Color(170, 24, 30, 235), catchesPointer: false);
         task.CornerRadius = 10;
         runner.bg_task = task.Entity;
         flow.bg_task = task.Entity;
-        runner.Text_task = UiKit.Text(scene, "Text_task", task.Entity, 0, 0, 400, 46, "", 24, Color.White, TextAlign.Center);
+        runner.Text_task = UiKit.Text(scene, "Text_task", task.Entity, 0, 0, 310, 42, "", 20, Color.White, TextAlign.Center);
     }
 
     private static void BuildPause(Scene scene, Entity canvas, sc_dialog_website runner, bool handheld)
