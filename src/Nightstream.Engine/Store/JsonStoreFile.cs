@@ -55,10 +55,13 @@ public sealed class JsonStoreFile : IStoreFile
     private static string? TryParse(byte[] bytes, IReadOnlyDictionary<string, PrefKind>? schema, out StoreContents contents)
     {
         contents = StoreContents.Empty();
+        // Editors may save the file with a UTF-8 byte order mark; it is not part of the JSON.
+        ReadOnlyMemory<byte> json = bytes;
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8)) json = json[3..];
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            doc = JsonDocument.Parse(json);
         }
         catch (JsonException e)
         {
@@ -75,9 +78,12 @@ public sealed class JsonStoreFile : IStoreFile
                     case JsonValueKind.Number when expected is null or PrefKind.Int:
                         if (!prop.Value.TryGetInt32(out int i)) return $"'{prop.Name}' is not a 32-bit integer";
                         contents.Ints[prop.Name] = i;
+                        contents.Strings.Remove(prop.Name);
                         break;
                     case JsonValueKind.String when expected is null or PrefKind.String:
+                        // A repeated key counts once, with its last value, as in the store itself.
                         contents.Strings[prop.Name] = prop.Value.GetString()!;
+                        contents.Ints.Remove(prop.Name);
                         break;
                     default:
                         return $"'{prop.Name}' holds a {prop.Value.ValueKind.ToString().ToLowerInvariant()} value";

@@ -1,0 +1,158 @@
+using System.CommandLine;
+using System.Globalization;
+using Nightstream.Engine;
+
+namespace Nightstream.Desktop.Cli;
+
+/// <summary>
+/// The command line. Parsing never touches the disk: a bad option, value or scene name is found
+/// before the store or the log is opened, so a typo cannot create or change anything.
+/// </summary>
+public sealed class CommandLine
+{
+    private readonly Option<string> _device = new("--device")
+    {
+        Description = "Which controls the game uses: desktop (keyboard and mouse), handheld (touch; the mouse is the finger) or other",
+        DefaultValueFactory = _ => "desktop",
+        HelpName = "desktop|handheld|other",
+    };
+
+    private readonly Option<string> _store = new("--store")
+    {
+        Description = "The persistent store file (default: $XDG_DATA_HOME/nightstream/store.json)",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<string> _log = new("--log")
+    {
+        Description = "The log file; lines also go to stderr (default: $XDG_STATE_HOME/nightstream/nightstream.log)",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<string> _scene = new("--scene")
+    {
+        Description = "The first scene (default: splash_screen)",
+        HelpName = "NAME",
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run the same game without window or sound, at a fixed 1/60 s step, as fast as the CPU allows",
+    };
+
+    private readonly Option<double?> _quitAfter = new("--quit-after")
+    {
+        Description = "Quit cleanly (store saved) after this many seconds of game clock",
+        HelpName = "SECONDS",
+    };
+
+    private readonly Option<string> _screenshot = new("--screenshot")
+    {
+        Description = "With a window: save the last frame shown as a PNG before quitting",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<string> _transcript = new("--transcript")
+    {
+        Description = "Append every dialog line shown to this file",
+        HelpName = "PATH",
+    };
+
+    public CommandLine()
+    {
+        _device.Validators.Add(r =>
+        {
+            string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
+            if (v is not null && v is not ("desktop" or "handheld" or "other"))
+                r.AddError($"bad value '{v}' for option '--device': it must be desktop, handheld or other");
+        });
+        _quitAfter.CustomParser = r =>
+        {
+            string v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+            if (double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double q) && double.IsFinite(q) && q >= 0) return q;
+            r.AddError($"bad value '{v}' for option '--quit-after': it needs a number of seconds, 0 or more");
+            return null;
+        };
+        Root = new RootCommand("Nightstream: a first-person horror story game.")
+        {
+            _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
+        };
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>
+    /// Parses and validates. Returns the options, or null with <paramref name="exitCode"/> set:
+    /// 0 when help or the version was printed, 2 with one line on <paramref name="error"/> for bad input.
+    /// </summary>
+    public LaunchOptions? Parse(string[] args, Func<string, bool> isScene, IEnumerable<string> sceneNames, TextWriter output, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        var result = Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            exitCode = Fail(error, result.Errors[0].Message);
+            return null;
+        }
+        if (result.Action is not null && result.Action != Root.Action)
+        {
+            // --help or --version: let the library print it.
+            var config = new InvocationConfiguration { Output = output, Error = error };
+            exitCode = result.Invoke(config);
+            return null;
+        }
+
+        string scene = result.GetValue(_scene) ?? "splash_screen";
+        if (!isScene(scene))
+        {
+            exitCode = Fail(error, $"unknown scene '{scene}' for option '--scene' (scenes: {string.Join(", ", sceneNames)})");
+            return null;
+        }
+        double? quitAfter = result.GetValue(_quitAfter);
+        bool headless = result.GetValue(_headless);
+        string? screenshot = result.GetValue(_screenshot);
+        if (headless && screenshot is not null)
+        {
+            exitCode = Fail(error, "option '--screenshot' needs a window and cannot be used with '--headless'");
+            return null;
+        }
+        foreach (var (name, value) in new[] { ("--store", result.GetValue(_store)), ("--log", result.GetValue(_log)), ("--screenshot", screenshot), ("--transcript", result.GetValue(_transcript)) })
+        {
+            if (value is null) continue;
+            if (value.Length == 0 || value.IndexOf('\0') >= 0 || value.EndsWith('/'))
+            {
+                exitCode = Fail(error, $"bad value '{value}' for option '{name}': it needs a file path");
+                return null;
+            }
+        }
+
+        if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            exitCode = Fail(error, $"bad value '{screenshot}' for option '--screenshot': it needs a .png file name");
+            return null;
+        }
+
+        return new LaunchOptions
+        {
+            Device = result.GetValue(_device) switch
+            {
+                "handheld" => DeviceKind.Handheld,
+                "other" => DeviceKind.Other,
+                _ => DeviceKind.Desktop,
+            },
+            StorePath = result.GetValue(_store) ?? JsonStoreFile.DefaultPath(),
+            LogPath = result.GetValue(_log) ?? DefaultPaths.LogFile(),
+            Scene = scene,
+            Headless = headless,
+            QuitAfter = quitAfter,
+            ScreenshotPath = screenshot,
+            TranscriptPath = result.GetValue(_transcript),
+        };
+    }
+
+    private static int Fail(TextWriter error, string message)
+    {
+        error.WriteLine("nightstream: " + message.ReplaceLineEndings(" ").Replace('\t', ' '));
+        return 2;
+    }
+}

@@ -1,0 +1,19 @@
+using Nightstream.Engine;
+
+namespace Nightstream.Desktop.Cli;
+
+/// <summary>What the player asked for on the command line, validated.</summary>
+public sealed record LaunchOptions
+{
+    public DeviceKind Device { get; init; } = DeviceKind.Desktop;
+    public required string StorePath { get; init; }
+    public required string LogPath { get; init; }
+    public required string Scene { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of game clock (unscaled) after which the game quits; null runs until closed.</summary>
+    public double? QuitAfter { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public string? TranscriptPath { get; init; }
+}

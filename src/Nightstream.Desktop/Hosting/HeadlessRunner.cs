@@ -1,0 +1,23 @@
+using Nightstream.Desktop.Cli;
+using Nightstream.Engine;
+using Nightstream.Game;
+
+namespace Nightstream.Desktop.Hosting;
+
+/// <summary>The game without window or sound: a fixed 1/60 s step as fast as the CPU allows.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
+    {
+        var platform = new HeadlessPlatform();
+        var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
+        log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        host.Boot(options.Scene);
+        long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
+        for (long i = 0; i < frames && !host.Device.QuitRequested && !stop.Requested; i++)
+            host.RunFrame(HeadlessHost.Step60);
+        host.Shutdown();
+        log.Info($"nightstream quit after {host.Time.FrameCount} frames");
+        return 0;
+    }
+}

@@ -1,0 +1,77 @@
+using Nightstream.Desktop.Audio;
+using Nightstream.Desktop.Cli;
+using Nightstream.Desktop.Platform;
+using Nightstream.Desktop.Rendering;
+using Nightstream.Engine;
+using Nightstream.Game;
+using Raylib_cs;
+
+namespace Nightstream.Desktop.Hosting;
+
+/// <summary>The game in a window: frame pacing, the loop, and an orderly shutdown.</summary>
+public static class WindowRunner
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
+
+    public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
+    {
+        if (!OpenWindow(log)) return 1;
+        var audio = RaylibAudio.TryOpen(log);
+        var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
+        var renderer = new Renderer(host, log);
+        log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        try
+        {
+            host.Boot(options.Scene);
+            bool quit = false;
+            while (!quit)
+            {
+                host.RunFrame(Raylib.GetFrameTime());
+                quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested
+                    || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
+                renderer.RenderFrame(quit ? options.ScreenshotPath : null);
+            }
+            host.Shutdown();
+            log.Info($"nightstream quit after {host.Time.FrameCount} frames");
+        }
+        finally
+        {
+            // GPU and audio resources go before the window and the device they belong to.
+            renderer.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
+    private static bool OpenWindow(Log log)
+    {
+        var opened = new ManualResetEventSlim();
+        var watchdog = new Thread(() =>
+        {
+            if (opened.Wait(WindowTimeout)) return;
+            Console.Error.WriteLine($"nightstream: the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless");
+            Environment.Exit(1);
+        }) { IsBackground = true, Name = "window watchdog" };
+        watchdog.Start();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(Width, Height, "Nightstream");
+        opened.Set();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("nightstream: the window could not be created; to run without a window use --headless");
+            return false;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        return true;
+    }
+}

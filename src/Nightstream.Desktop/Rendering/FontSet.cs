@@ -1,0 +1,102 @@
+using Nightstream.Engine;
+using Raylib_cs;
+
+namespace Nightstream.Desktop.Rendering;
+
+/// <summary>
+/// The regular and bold fonts, loaded once from a TrueType file on the system with the characters
+/// the game's two languages need; Raylib's built-in font when none is found.
+/// </summary>
+public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
+{
+    private const int BaseSize = 64;
+
+    private static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+    };
+
+    private static readonly string[] BoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+    };
+
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+    private readonly float[] _advance = new float[0x2100];
+    private readonly float[] _advanceBold = new float[0x2100];
+
+    public FontSet(Log log)
+    {
+        (Regular, _ownsRegular) = Load(RegularPaths, log, "regular");
+        (Bold, _ownsBold) = _ownsRegular ? Load(BoldPaths, log, "bold") : (Regular, false);
+        if (!_ownsBold) Bold = Regular;
+        Fill(Regular, _advance);
+        Fill(Bold, _advanceBold);
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+
+    public Font For(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>ASCII, Latin-1, Latin Extended-A and the typographic marks the texts use.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 383; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2122 });
+        return list.ToArray();
+    }
+
+    private static (Font, bool) Load(string[] paths, Log log, string what)
+    {
+        foreach (var path in paths)
+        {
+            if (!File.Exists(path)) continue;
+            var cps = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) continue;
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return (font, true);
+        }
+        if (what == "regular") log.Error("no TrueType font found (looked for DejaVu Sans); using the built-in font, accented letters will show as '?'");
+        else log.Info("no bold TrueType font found; bold text uses the regular font");
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    private static void Fill(Font font, float[] table)
+    {
+        float scale = 1f / font.BaseSize;
+        for (int cp = 0; cp < table.Length; cp++)
+        {
+            int i = Raylib.GetGlyphIndex(font, cp);
+            var g = font.Glyphs[i];
+            table[cp] = (g.AdvanceX == 0 ? font.Recs[i].Width : g.AdvanceX) * scale;
+        }
+    }
+
+    public float Advance(int codepoint, bool bold)
+    {
+        var table = bold ? _advanceBold : _advance;
+        if ((uint)codepoint < (uint)table.Length) return table[codepoint];
+        return table['?'];
+    }
+
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        if (_ownsBold) Raylib.UnloadFont(Bold);
+        if (_ownsRegular) Raylib.UnloadFont(Regular);
+    }
+}

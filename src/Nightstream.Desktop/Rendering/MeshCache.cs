@@ -1,0 +1,126 @@
+using Raylib_cs;
+using EngineMesh = Nightstream.Engine.Mesh;
+using EnginePart = Nightstream.Engine.MeshPart;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Nightstream.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of meshes, uploaded once per mesh and kept by its id. Raylib indexes with 16 bits, so a
+/// part with more vertices is split into pieces. Meshes no frame has drawn for a while are freed.
+/// </summary>
+public sealed unsafe class MeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 1200;
+
+    private sealed class Entry
+    {
+        public required RlMesh[][] Parts;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _evict = new();
+    private long _frame;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The uploaded pieces of every part of <paramref name="mesh"/>, indexed by part.</summary>
+    public RlMesh[][] Get(EngineMesh mesh)
+    {
+        if (!_entries.TryGetValue(mesh.Id, out var e))
+        {
+            var parts = new RlMesh[mesh.Parts.Count][];
+            for (int i = 0; i < parts.Length; i++) parts[i] = Upload(mesh.Parts[i]);
+            e = new Entry { Parts = parts };
+            _entries[mesh.Id] = e;
+        }
+        e.LastUsed = _frame;
+        return e.Parts;
+    }
+
+    private static RlMesh[] Upload(EnginePart part)
+    {
+        var idx = part.Indices;
+        if (part.Positions.Length <= ushort.MaxValue) return new[] { Make(part, idx, 0, idx.Length, null) };
+        // Too many vertices for 16-bit indices: cut the triangle list into pieces with their own vertices.
+        var pieces = new List<RlMesh>();
+        var remap = new Dictionary<int, int>();
+        var order = new List<int>();
+        int start = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            if (remap.Count + 3 > ushort.MaxValue)
+            {
+                pieces.Add(Make(part, idx, start, t - start, order));
+                remap.Clear();
+                order.Clear();
+                start = t;
+            }
+            for (int k = 0; k < 3; k++)
+                if (remap.TryAdd(idx[t + k], remap.Count)) order.Add(idx[t + k]);
+        }
+        pieces.Add(Make(part, idx, start, idx.Length - start - (idx.Length - start) % 3, order));
+        return pieces.ToArray();
+    }
+
+    /// <summary>Builds one raylib mesh from <paramref name="count"/> indices; <paramref name="vertices"/> lists the vertices used, null for all.</summary>
+    private static RlMesh Make(EnginePart part, int[] idx, int first, int count, List<int>? vertices)
+    {
+        int vcount = vertices?.Count ?? part.Positions.Length;
+        var mesh = new RlMesh { VertexCount = vcount, TriangleCount = count / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var pos = mesh.VerticesAs<float>();
+        var nrm = mesh.NormalsAs<float>();
+        var uv = mesh.TexCoordsAs<float>();
+        var ind = mesh.IndicesAs<ushort>();
+        var local = vertices is null ? null : new Dictionary<int, int>(vcount);
+        for (int v = 0; v < vcount; v++)
+        {
+            int src = vertices is null ? v : vertices[v];
+            local?.Add(src, v);
+            var p = part.Positions[src];
+            var n = src < part.Normals.Length ? part.Normals[src] : System.Numerics.Vector3.UnitY;
+            var t = part.Uvs is { } uvs && src < uvs.Length ? uvs[src] : System.Numerics.Vector2.Zero;
+            pos[v * 3] = p.X; pos[v * 3 + 1] = p.Y; pos[v * 3 + 2] = p.Z;
+            nrm[v * 3] = n.X; nrm[v * 3 + 1] = n.Y; nrm[v * 3 + 2] = n.Z;
+            uv[v * 2] = t.X; uv[v * 2 + 1] = t.Y;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            int src = idx[first + i];
+            ind[i] = (ushort)(local is null ? src : local[src]);
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 240 != 0) return;
+        _evict.Clear();
+        foreach (var (id, e) in _entries)
+            if (_frame - e.LastUsed > EvictAfterFrames) _evict.Add(id);
+        for (int i = 0; i < _evict.Count; i++)
+        {
+            Free(_entries[_evict[i]]);
+            _entries.Remove(_evict[i]);
+        }
+    }
+
+    private static void Free(Entry e)
+    {
+        foreach (var part in e.Parts)
+            foreach (var m in part) Raylib.UnloadMesh(m);
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady()) foreach (var e in _entries.Values) Free(e);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,79 @@
+using Nightstream.Engine;
+using Raylib_cs;
+
+namespace Nightstream.Desktop.Rendering;
+
+/// <summary>Draws one frame of the active scene: the 3D view of every camera, then the UI over it.</summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly Log _log;
+
+    public Renderer(GameHost host, Log log)
+    {
+        _host = host;
+        _log = log;
+        Fonts = new FontSet(log);
+        Text = new TextDrawer(Fonts);
+        Pictures = new PictureCache(Text);
+        Ui = new UiRenderer(Text, Pictures);
+        Graphics = new RaylibGraphics(host, log);
+        World = new WorldRenderer(host, Pictures, Graphics, log);
+        host.Graphics = Graphics;
+    }
+
+    public FontSet Fonts { get; }
+    public TextDrawer Text { get; }
+    public PictureCache Pictures { get; }
+    public UiRenderer Ui { get; }
+    public RaylibGraphics Graphics { get; }
+    public WorldRenderer World { get; }
+
+    /// <summary>Draws and shows a frame; with <paramref name="screenshotPath"/> the frame is also saved as a PNG.</summary>
+    public void RenderFrame(string? screenshotPath = null)
+    {
+        Raylib.BeginDrawing();
+        var scene = _host.ActiveScene;
+        if (scene is null) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else
+        {
+            Ui.PreparePictures(scene);
+            World.PreparePictures(scene);
+            World.Draw(scene);
+            Ui.Draw(scene, _host.Ui.Letterbox, _host.Time.UnscaledTime);
+        }
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        Pictures.EndFrame();
+        World.EndFrame();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok) _log.Info($"screenshot saved: {full}");
+            else _log.Error($"screenshot could not be written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Frees every GPU resource; must run before the window closes.</summary>
+    public void Dispose()
+    {
+        World.Dispose();
+        Graphics.Dispose();
+        Pictures.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,143 @@
+namespace Nightstream.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources: the lit and unlit surface shaders and the two full-screen effects.</summary>
+public static class Shaders
+{
+    public const int MaxLights = 8;
+
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission and exp² fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec4 emission;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec3 lightPos[8];
+        uniform vec3 lightColor[8];
+        uniform float lightRange[8];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 light = ambient;
+            for (int i = 0; i < 8; i++)
+            {
+                if (i >= lightCount) break;
+                vec3 d = lightPos[i] - fragPosition;
+                float dist = length(d);
+                float ndl = max(dot(n, d / max(dist, 0.0001)), 0.0);
+                float x = clamp(dist / max(lightRange[i], 0.0001), 0.0, 1.0);
+                float att = (1.0 - x * x);
+                att = att * att / (1.0 + 4.0 * x * x);
+                light += lightColor[i] * ndl * att;
+            }
+            vec3 col = base.rgb * light + emission.rgb;
+            float fd = fogDensity * length(viewPos - fragPosition);
+            float fog = clamp(exp(-fd * fd), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, col, fog), base.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec4 emission;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 col = base.rgb + emission.rgb;
+            float fd = fogDensity * length(viewPos - fragPosition);
+            float fog = clamp(exp(-fd * fd), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, col, fog), base.a);
+        }
+        """;
+
+    /// <summary>Colour channels pulled apart along a direction that turns with time; _Amount is the spread, _Speed how fast it moves.</summary>
+    public const string RgbShiftFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float _Amount;
+        uniform float _Speed;
+        uniform float time;
+        out vec4 finalColor;
+        void main()
+        {
+            float t = time * _Speed;
+            vec2 dir = vec2(sin(t), cos(t * 0.73));
+            float wobble = 0.6 + 0.4 * sin(t * 1.7);
+            vec2 off = dir * _Amount * 0.1 * wobble;
+            vec4 c = texture(texture0, fragTexCoord);
+            float r = texture(texture0, fragTexCoord + off).r;
+            float b = texture(texture0, fragTexCoord - off).b;
+            finalColor = vec4(r, c.g, b, c.a);
+        }
+        """;
+
+    /// <summary>Rolling horizontal scan lines (_Amount their frequency, _Strength their darkness, _Speed the roll) with grain (_Noise), grey when _Grayscale is set.</summary>
+    public const string ScanlinesFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform int _Grayscale;
+        uniform float _Amount;
+        uniform float _Strength;
+        uniform float _Noise;
+        uniform float _Speed;
+        uniform float time;
+        uniform vec2 resolution;
+        out vec4 finalColor;
+        float rand(vec2 co) { return fract(sin(dot(co, vec2(12.9898, 78.233))) * 43758.5453); }
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            vec3 col = c.rgb;
+            float y = gl_FragCoord.y / max(resolution.y, 1.0);
+            float s = 0.5 + 0.5 * sin(y * _Amount + time * _Speed);
+            col *= mix(1.0, s, clamp(_Strength, 0.0, 1.0) * 0.6);
+            float n = rand(gl_FragCoord.xy + vec2(fract(time * 7.13) * 91.0, fract(time * 3.71) * 57.0));
+            col += (n - 0.5) * _Noise * 0.35;
+            if (_Grayscale != 0) col = vec3(dot(col, vec3(0.299, 0.587, 0.114)));
+            finalColor = vec4(clamp(col, 0.0, 1.0), c.a);
+        }
+        """;
+}

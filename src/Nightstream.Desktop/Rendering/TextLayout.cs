@@ -1,0 +1,156 @@
+using Nightstream.Engine;
+
+namespace Nightstream.Desktop.Rendering;
+
+/// <summary>Glyph widths of a font at size 1 (a fraction of the font size), regular or bold.</summary>
+public interface IGlyphMetrics
+{
+    float Advance(int codepoint, bool bold);
+}
+
+/// <summary>A stretch of glyphs on one line with one style; positions in the text's own units.</summary>
+public readonly record struct GlyphSegment(int Start, int Count, float X, float Y, Color? Color, bool Bold);
+
+/// <summary>A block drawn behind the glyphs of a highlighted run.</summary>
+public readonly record struct MarkBlock(float X, float Y, float W, float H, Color Color);
+
+/// <summary>
+/// Text laid out inside a rectangle: wrapped at word boundaries (a word longer than the line is
+/// cut), explicit line breaks kept, each line aligned. Built once per change of the text and kept.
+/// </summary>
+public sealed class TextLayout
+{
+    public const float LineSpacing = 1.2f;
+
+    private TextLayout(int[] codepoints, GlyphSegment[] segments, MarkBlock[] marks, int lineCount, float width)
+    {
+        Codepoints = codepoints;
+        Segments = segments;
+        Marks = marks;
+        LineCount = lineCount;
+        Width = width;
+    }
+
+    public int[] Codepoints { get; }
+    public GlyphSegment[] Segments { get; }
+    public MarkBlock[] Marks { get; }
+    public int LineCount { get; }
+
+    /// <summary>Width of the widest line.</summary>
+    public float Width { get; }
+
+    public static TextLayout Build(RichTextLayout text, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
+    {
+        // Codepoints with the run each belongs to.
+        var cps = new List<int>(text.PlainText.Length);
+        var runOf = new List<int>(text.PlainText.Length);
+        var runs = text.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var span = text.PlainText.AsSpan(runs[r].Start, runs[r].Length);
+            foreach (var rune in span.EnumerateRunes())
+            {
+                cps.Add(rune.Value);
+                runOf.Add(r);
+            }
+        }
+
+        int n = cps.Count;
+        var adv = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            int cp = cps[i];
+            bool bold = boldAll || runs[runOf[i]].Bold;
+            adv[i] = cp is '\n' or '\r' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, bold) * fontSize * (cp == '\t' ? 4 : 1);
+        }
+
+        // Lines as [start, end) with their visible width.
+        var lines = new List<(int Start, int End)>();
+        int lineStart = 0, lastBreak = -1;
+        float lineW = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            int cp = cps[i];
+            if (cp == '\n')
+            {
+                lines.Add((lineStart, i));
+                lineStart = i + 1;
+                lineW = 0f;
+                lastBreak = -1;
+                continue;
+            }
+            if (wrap && cp != ' ' && i > lineStart && lineW + adv[i] > boxW + 0.01f)
+            {
+                if (lastBreak > lineStart)
+                {
+                    lines.Add((lineStart, lastBreak));
+                    lineStart = lastBreak;
+                    lineW = Sum(adv, lineStart, i);
+                }
+                else
+                {
+                    lines.Add((lineStart, i));
+                    lineStart = i;
+                    lineW = 0f;
+                }
+                lastBreak = -1;
+            }
+            lineW += adv[i];
+            if (cp == ' ') lastBreak = i + 1;
+        }
+        lines.Add((lineStart, n));
+
+        float lineH = fontSize * LineSpacing;
+        float totalH = lines.Count * lineH;
+        float y0 = align switch
+        {
+            TextAlign.Left or TextAlign.Center or TextAlign.Right => (boxH - totalH) / 2f,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => boxH - totalH,
+            _ => 0f,
+        };
+
+        var segments = new List<GlyphSegment>();
+        var marks = new List<MarkBlock>();
+        var flat = new List<int>(n);
+        float widest = 0f;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var (start, end) = lines[li];
+            if (end > start && cps[end - 1] == '\r') end--;
+            // Spaces that end a wrapped line take no room when the line is aligned.
+            int visibleEnd = end;
+            if (li < lines.Count - 1) while (visibleEnd > start && cps[visibleEnd - 1] == ' ') visibleEnd--;
+            float w = Sum(adv, start, visibleEnd);
+            widest = Math.Max(widest, w);
+            float x = align switch
+            {
+                TextAlign.Top or TextAlign.Center or TextAlign.Bottom => (boxW - w) / 2f,
+                TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => boxW - w,
+                _ => 0f,
+            };
+            float y = y0 + li * lineH;
+            int i = start;
+            while (i < end)
+            {
+                int r = runOf[i];
+                int j = i;
+                float segW = 0f;
+                while (j < end && runOf[j] == r) segW += adv[j++];
+                var run = runs[r];
+                segments.Add(new GlyphSegment(flat.Count, j - i, x, y, run.Color, boldAll || run.Bold));
+                for (int k = i; k < j; k++) flat.Add(cps[k]);
+                if (run.Mark is { } mark) marks.Add(new MarkBlock(x, y, segW, lineH, mark));
+                x += segW;
+                i = j;
+            }
+        }
+        return new TextLayout(flat.ToArray(), segments.ToArray(), marks.ToArray(), lines.Count, widest);
+    }
+
+    private static float Sum(float[] adv, int from, int to)
+    {
+        float s = 0f;
+        for (int i = from; i < to; i++) s += adv[i];
+        return s;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Nightstream.Engine;
+using Raylib_cs;
+using ECamera = Nightstream.Engine.Camera;
+using EMaterial = Nightstream.Engine.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Nightstream.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D view: every active camera by depth, each with its own image effects; mesh renderers
+/// on the camera's layers, opaque first, then see-through ones far to near; lit by up to eight point
+/// lights nearest the camera, the scene's ambient and exp² fog.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private sealed class Surface
+    {
+        public Shader Shader;
+        public RlMaterial Material;
+        public bool Custom;
+        public int ViewPos, Ambient, Emission, FogColor, FogDensity, LightCount, LightPos, LightColor, LightRange;
+    }
+
+    private readonly GameHost _host;
+    private readonly PictureCache _pictures;
+    private readonly RaylibGraphics _graphics;
+    private readonly MeshCache _meshes = new();
+    private readonly Surface _lit;
+    private readonly Surface _unlit;
+    private readonly List<ECamera> _cameras = new(4);
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(32);
+    private readonly Vector3[] _lightPos = new Vector3[Shaders.MaxLights];
+    private readonly Vector3[] _lightColor = new Vector3[Shaders.MaxLights];
+    private readonly float[] _lightRange = new float[Shaders.MaxLights];
+    private readonly float[] _lightDist = new float[Shaders.MaxLights];
+    private readonly EMaterial _fallback = new("default") { Color = new Nightstream.Engine.Color(180, 180, 180) };
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    public WorldRenderer(GameHost host, PictureCache pictures, RaylibGraphics graphics, Log log)
+    {
+        _host = host;
+        _pictures = pictures;
+        _graphics = graphics;
+        _lit = MakeSurface(Shaders.LitFragment, "lit", log);
+        _unlit = MakeSurface(Shaders.UnlitFragment, "unlit", log);
+    }
+
+    public int DrawCalls { get; private set; }
+    public MeshCache Meshes => _meshes;
+
+    private static Surface MakeSurface(string fragment, string name, Log log)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, fragment);
+        bool ok = shader.Id != 0 && Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!ok)
+        {
+            log.Error($"the {name} surface shader did not compile; surfaces are drawn unlit with the default shader");
+            shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        }
+        var s = new Surface { Shader = shader, Custom = ok, Material = Raylib.LoadMaterialDefault() };
+        s.Material.Shader = shader;
+        s.ViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        s.Ambient = Raylib.GetShaderLocation(shader, "ambient");
+        s.Emission = Raylib.GetShaderLocation(shader, "emission");
+        s.FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        s.FogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        s.LightCount = Raylib.GetShaderLocation(shader, "lightCount");
+        s.LightPos = Raylib.GetShaderLocation(shader, "lightPos");
+        s.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        s.LightRange = Raylib.GetShaderLocation(shader, "lightRange");
+        return s;
+    }
+
+    /// <summary>Rasterises the pictures materials show; before anything else is drawn this frame.</summary>
+    public void PreparePictures(Scene scene)
+    {
+        var renderers = scene.All<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            var mats = r.Materials;
+            for (int m = 0; m < mats.Length; m++)
+                if (mats[m]?.Texture is { } p) _pictures.Prepare(p);
+        }
+    }
+
+    public void Draw(Scene scene)
+    {
+        DrawCalls = 0;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var all = scene.All<ECamera>();
+        _cameras.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsActiveAndEnabled) continue;
+            int j = _cameras.Count;
+            _cameras.Add(c);
+            while (j > 0 && _cameras[j - 1].Depth > c.Depth) { _cameras[j] = _cameras[j - 1]; j--; }
+            _cameras[j] = c;
+        }
+        var background = Conv.Rl(scene.Environment.Background);
+        Raylib.ClearBackground(background);
+        bool first = true;
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            var chain = _graphics.EffectsOf(cam.Entity);
+            if (chain.Count > 0)
+            {
+                var image = _graphics.SceneImage(w, h);
+                var rt = RaylibGraphics.TextureOf(image);
+                Raylib.BeginTextureMode(rt);
+                Raylib.ClearBackground(cam.Clear == CameraClear.Background ? background : new Raylib_cs.Color(0, 0, 0, 0));
+                DrawView(scene, cam, w, h);
+                Raylib.EndTextureMode();
+                var shown = _graphics.RunChain(chain, image);
+                var tex = RaylibGraphics.TextureOf(shown).Texture;
+                Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
+            }
+            else
+            {
+                if (!first)
+                {
+                    // Later cameras draw over earlier ones: clear depth (and colour for a background camera).
+                    Rlgl.DrawRenderBatchActive();
+                    if (cam.Clear == CameraClear.Background) Raylib.ClearBackground(background);
+                    else ClearDepth();
+                }
+                DrawView(scene, cam, w, h);
+            }
+            first = false;
+        }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void DrawView(Scene scene, ECamera cam, int w, int h)
+    {
+        var t = cam.Transform;
+        var pos = t.Position;
+        var view = new Camera3D(pos, pos + t.Forward, t.Up, cam.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(Math.Max(0.001, cam.Near), Math.Max(cam.Near + 0.01, cam.Far));
+        GatherLights(scene, pos);
+        SetFrameUniforms(_lit, scene.Environment, pos);
+        SetFrameUniforms(_unlit, scene.Environment, pos);
+
+        Raylib.BeginMode3D(view);
+        // Both faces are drawn (the shader lights back faces from behind), so a mesh wound either way shows.
+        Rlgl.DisableBackfaceCulling();
+        _transparent.Clear();
+        var renderers = scene.All<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || !r.IsActiveAndEnabled || (cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
+            if (IsTransparent(r)) _transparent.Add((Vector3.DistanceSquared(pos, r.Transform.Position), r));
+            else DrawRenderer(r);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(FarFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparent.Count; i++) DrawRenderer(_transparent[i].Renderer);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000.0);
+    }
+
+    private static bool IsTransparent(MeshRenderer r)
+    {
+        var mats = r.Materials;
+        for (int i = 0; i < mats.Length; i++)
+            if (mats[i] is { } m && m.Color.A < 255) return true;
+        return false;
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var parts = _meshes.Get(r.Mesh!);
+        var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        var mats = r.Materials;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            var m = mats.Length == 0 ? _fallback : mats[Math.Min(p, mats.Length - 1)] ?? _fallback;
+            if (m.Color.A == 0) continue;
+            var s = m.Shader == "unlit" ? _unlit : _lit;
+            s.Material.Maps[0].Color = Conv.Rl(m.Color);
+            s.Material.Maps[0].Texture = m.Texture is { } pic ? _pictures.Get(pic) : DefaultTexture;
+            if (s.Emission >= 0) Raylib.SetShaderValue(s.Shader, s.Emission, Conv.Vec(m.Emission), ShaderUniformDataType.Vec4);
+            var pieces = parts[p];
+            for (int k = 0; k < pieces.Length; k++)
+            {
+                Raylib.DrawMesh(pieces[k], s.Material, model);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>The active lights nearest the camera, at most eight.</summary>
+    private void GatherLights(Scene scene, Vector3 eye)
+    {
+        int count = 0;
+        var lights = scene.All<PointLight>();
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (!l.IsActiveAndEnabled || l.Intensity <= 0f) continue;
+            var p = l.Transform.Position;
+            float d = Vector3.DistanceSquared(p, eye);
+            int slot = count;
+            if (count == Shaders.MaxLights)
+            {
+                slot = 0;
+                for (int k = 1; k < count; k++) if (_lightDist[k] > _lightDist[slot]) slot = k;
+                if (_lightDist[slot] <= d) continue;
+            }
+            else count++;
+            _lightDist[slot] = d;
+            _lightPos[slot] = p;
+            var c = Conv.Vec(l.Color);
+            _lightColor[slot] = new Vector3(c.X, c.Y, c.Z) * l.Intensity;
+            _lightRange[slot] = l.Range;
+        }
+        _lightCount = count;
+    }
+
+    private int _lightCount;
+
+    private void SetFrameUniforms(Surface s, SceneEnvironment env, Vector3 eye)
+    {
+        if (!s.Custom) return;
+        var sh = s.Shader;
+        Raylib.SetShaderValue(sh, s.ViewPos, eye, ShaderUniformDataType.Vec3);
+        var amb = Conv.Vec(env.Ambient);
+        if (s.Ambient >= 0) Raylib.SetShaderValue(sh, s.Ambient, new Vector3(amb.X, amb.Y, amb.Z), ShaderUniformDataType.Vec3);
+        var fog = Conv.Vec(env.FogColor);
+        Raylib.SetShaderValue(sh, s.FogColor, new Vector3(fog.X, fog.Y, fog.Z), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, s.FogDensity, env.FogDensity, ShaderUniformDataType.Float);
+        if (s.LightCount < 0) return;
+        Raylib.SetShaderValue(sh, s.LightCount, _lightCount, ShaderUniformDataType.Int);
+        if (_lightCount == 0) return;
+        fixed (Vector3* lp = _lightPos) Raylib.SetShaderValueV(sh, s.LightPos, lp, ShaderUniformDataType.Vec3, _lightCount);
+        fixed (Vector3* lc = _lightColor) Raylib.SetShaderValueV(sh, s.LightColor, lc, ShaderUniformDataType.Vec3, _lightCount);
+        fixed (float* lr = _lightRange) Raylib.SetShaderValueV(sh, s.LightRange, lr, ShaderUniformDataType.Float, _lightCount);
+    }
+
+    public void EndFrame() => _meshes.EndFrame();
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        if (!Raylib.IsWindowReady()) return;
+        foreach (var s in new[] { _lit, _unlit })
+        {
+            // The material's maps hold only the default texture; free them and the shader by hand.
+            Raylib.MemFree(s.Material.Maps);
+            if (s.Custom) Raylib.UnloadShader(s.Shader);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Nightstream.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--device|phone", "phone")]
+    [InlineData("--device|Desktop", "Desktop")]
+    [InlineData("--scene|scene_nowhere", "scene_nowhere")]
+    [InlineData("--quit-after|soon", "soon")]
+    [InlineData("--quit-after|-3", "-3")]
+    [InlineData("--headless|--screenshot|a.png", "--screenshot")]
+    [InlineData("--screenshot|shot.jpg", "shot.jpg")]
+    public void Bad_input_gives_one_line_naming_it_exit_2_and_leaves_the_store_alone(string args, string named)
+    {
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        string log = Path.Combine(dir, "game.log");
+        var r = GameProcess.Run(args.Split('|').Concat(new[] { "--store", store, "--log", log }));
+
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.Contains(named, line);
+        Assert.False(File.Exists(store));
+        Assert.False(File.Exists(log));
+    }
+
+    [Fact]
+    public void Bad_input_does_not_change_an_existing_store()
+    {
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        File.WriteAllText(store, "{\"id_bahasa\": 1, \"id_player\": \"asd\"}\n");
+        var before = File.ReadAllBytes(store);
+        var stamp = File.GetLastWriteTimeUtc(store);
+
+        var r = GameProcess.Run(new[] { "--headless", "--scene", "nope", "--store", store });
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal(before, File.ReadAllBytes(store));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(store));
+        Assert.Equal(new[] { store }, Directory.GetFiles(dir));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var r = GameProcess.Run(new[] { "--help" });
+
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript" })
+            Assert.Contains(option, r.Stdout);
+        Assert.Contains("desktop|handheld|other", r.Stdout);
+    }
+
+    [Theory]
+    [InlineData("desktop", 100)]
+    [InlineData("handheld", 25)]
+    public void Headless_run_quits_after_the_given_time_and_saves_the_store(string device, int sensitivity)
+    {
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        string log = Path.Combine(dir, "logs", "game.log");
+
+        var r = GameProcess.Run(new[] { "--headless", "--device", device, "--quit-after", "7", "--store", store, "--log", log });
+
+        Assert.Equal(0, r.ExitCode);
+        using var doc = JsonDocument.Parse(File.ReadAllText(store));
+        Assert.Equal("asd", doc.RootElement.GetProperty("id_player").GetString());
+        Assert.Equal(sensitivity, doc.RootElement.GetProperty("mouse_sensitivity").GetInt32());
+        // The splash hands over to the menu after 6 s on a desktop, 12.5 s on a phone.
+        var lines = File.ReadAllLines(log);
+        Assert.Equal(device == "desktop", lines.Contains("scene loaded: scene_menu_utama"));
+        Assert.Contains("nightstream quit after 420 frames", lines);
+        Assert.Contains("scene loaded: splash_screen", r.Stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_a_window_run_says_so_in_one_line_and_exits_1()
+    {
+        string dir = GameProcess.TempDir();
+        var info = GameProcess.StartInfo(new[] { "--quit-after", "1", "--store", Path.Combine(dir, "store.json") });
+        info.Environment.Remove("DISPLAY");
+        using var p = System.Diagnostics.Process.Start(info)!;
+        string err = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30000));
+
+        Assert.Equal(1, p.ExitCode);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--headless", line);
+        Assert.False(File.Exists(Path.Combine(dir, "store.json")));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Nightstream.Engine;
+using Nightstream.Game;
+using Raylib_cs;
+
+namespace Nightstream.Desktop.Tests;
+
+/// <summary>The real game in a real window, driven with real mouse events.</summary>
+public class MenuWindowTests
+{
+    /// <summary>Where the menu's elements sit: built headless from the same scene code, in canvas units (the window's pixels at 1280×720).</summary>
+    private static UiRect RectOf(string name)
+    {
+        var host = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
+        host.Boot(MenuScene.Name);
+        host.RunFrame(1 / 60.0);
+        return host.ActiveScene!.Require(name).Require<UiElement>().CanvasRect;
+    }
+
+    [WindowFact]
+    public void Choosing_Indonesian_with_the_mouse_stores_it_and_changes_the_captions()
+    {
+        using var display = new XDisplay();
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        string english = Path.Combine(dir, "english.png");
+        string indonesian = Path.Combine(dir, "indonesian.png");
+        var language = RectOf("Button_pilih_bahasa");
+        var indonesia = RectOf("Button_bahasa_indonesia");
+        var newGame = RectOf("text_tombol_new_game_play");
+
+        var first = GameProcess.Run(Args(store, english, 3), TimeSpan.FromSeconds(60), display.Name);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+
+        string? failure = null;
+        var second = GameProcess.Run(Args(store, indonesian, 12), TimeSpan.FromSeconds(90), display.Name, _ =>
+        {
+            try
+            {
+                string window = display.XdoTool("search", "--sync", "--onlyvisible", "--name", "^Nightstream$").Split('\n')[0];
+                Thread.Sleep(1500);
+                display.Click(window, language.Center.X, language.Center.Y);
+                Thread.Sleep(700);
+                display.Click(window, indonesia.Center.X, indonesia.Center.Y);
+                if (!WaitFor(() => StoredLanguage(store) == 1, TimeSpan.FromSeconds(8))) failure = "id_bahasa did not become 1 after the clicks";
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
+        });
+
+        Assert.True(second.ExitCode == 0, second.Stderr);
+        Assert.Null(failure);
+        Assert.Equal(1, StoredLanguage(store));
+
+        // "New Game" became "Main"; the language caption reads the same in both languages.
+        Assert.True(File.Exists(english) && File.Exists(indonesian), "a screenshot is missing");
+        int changed = StrongDifferences(english, indonesian, newGame);
+        int unchanged = StrongDifferences(english, indonesian, RectOf("text_tombol_pilih_bahasa"));
+        Assert.True(changed > 300, $"the new-game caption did not change on screen ({changed} pixels differ)");
+        Assert.True(unchanged < changed / 10, $"the language caption changed too ({unchanged} vs {changed} pixels)");
+    }
+
+    private static string[] Args(string store, string shot, int seconds) => new[]
+    {
+        "--scene", MenuScene.Name, "--store", store, "--log", Path.ChangeExtension(shot, ".log"),
+        "--quit-after", seconds.ToString(), "--screenshot", shot,
+    };
+
+    private static int StoredLanguage(string store)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(store));
+            return doc.RootElement.TryGetProperty("id_bahasa", out var v) ? v.GetInt32() : -1;
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return -1;
+        }
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var end = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < end)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    /// <summary>Pixels of a region whose colour differs clearly between two screenshots (effects add a little noise everywhere).</summary>
+    private static unsafe int StrongDifferences(string a, string b, UiRect region)
+    {
+        var ia = Raylib.LoadImage(a);
+        var ib = Raylib.LoadImage(b);
+        try
+        {
+            Assert.Equal(ia.Width, ib.Width);
+            var ca = Raylib.LoadImageColors(ia);
+            var cb = Raylib.LoadImageColors(ib);
+            int count = 0;
+            for (int y = (int)region.Y; y < (int)(region.Y + region.H); y++)
+                for (int x = (int)region.X; x < (int)(region.X + region.W); x++)
+                {
+                    if (x < 0 || y < 0 || x >= ia.Width || y >= ia.Height) continue;
+                    var pa = ca[y * ia.Width + x];
+                    var pb = cb[y * ia.Width + x];
+                    if (Math.Abs(pa.R - pb.R) + Math.Abs(pa.G - pb.G) + Math.Abs(pa.B - pb.B) > 150) count++;
+                }
+            Raylib.UnloadImageColors(ca);
+            Raylib.UnloadImageColors(cb);
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(ia);
+            Raylib.UnloadImage(ib);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+
+namespace Nightstream.Desktop.Tests;
+
+/// <summary>
+/// A test that needs a real X server and xdotool. It is skipped, saying why, when neither a
+/// display nor Xvfb can be had, except in CI (NIGHTSTREAM_REQUIRE_DISPLAY=1), where it must run.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("NIGHTSTREAM_REQUIRE_DISPLAY") == "1") return;
+        string? why = XDisplay.WhyUnavailable();
+        if (why is not null) Skip = why;
+    }
+}
+
+/// <summary>The X display the window tests use: $DISPLAY, or an Xvfb started for the test run.</summary>
+public sealed class XDisplay : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    public XDisplay()
+    {
+        string? env = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(env))
+        {
+            Name = env;
+            return;
+        }
+        if (OnPath("Xvfb") is null) throw new InvalidOperationException("no DISPLAY and no Xvfb: install xvfb or run under xvfb-run");
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        _xvfb = Process.Start(info)!;
+        _xvfb.ErrorDataReceived += (_, _) => { };
+        _xvfb.BeginErrorReadLine();
+        var line = _xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+            throw new InvalidOperationException("Xvfb did not report a display number");
+        Name = ":" + line.Result.Trim();
+    }
+
+    public string Name { get; }
+
+    public static string? WhyUnavailable()
+    {
+        if (OnPath("xdotool") is null) return "xdotool is not installed (apt-get install xdotool), so no real input can be sent";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OnPath("Xvfb") is null)
+            return "no X display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
+        return null;
+    }
+
+    public static string? OnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string p = Path.Combine(dir, program);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    /// <summary>Runs xdotool on this display; returns its output.</summary>
+    public string XdoTool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = Name;
+        using var p = Process.Start(info)!;
+        string output = p.StandardOutput.ReadToEnd();
+        string err = p.StandardError.ReadToEnd();
+        if (!p.WaitForExit(30000)) p.Kill();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {err}");
+        return output.Trim();
+    }
+
+    /// <summary>Presses the left button at a point of the window, holds it about 100 ms, releases it.</summary>
+    public void Click(string window, float x, float y)
+        => XdoTool("mousemove", "--window", window, ((int)x).ToString(), ((int)y).ToString(), "sleep", "0.2",
+            "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
+    public void Dispose()
+    {
+        if (_xvfb is null) return;
+        try { _xvfb.Kill(); } catch (InvalidOperationException) { }
+        _xvfb.Dispose();
+    }
+}
