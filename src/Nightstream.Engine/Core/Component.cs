@@ -42,6 +42,12 @@ public abstract class Component
     public virtual void OnDestroy() { }
     public virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>This entity's collider began to overlap <paramref name="other"/> (one side a trigger).</summary>
+    public virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>The overlap with <paramref name="other"/> that began earlier has ended.</summary>
+    public virtual void OnTriggerExit(Collider other) { }
+
     /// <summary>Begins a routine owned by this component's scene; it runs to its first wait now.</summary>
     public void StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
 
