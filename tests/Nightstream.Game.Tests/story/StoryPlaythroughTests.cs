@@ -91,6 +91,19 @@ public class StoryPlaythroughTests
             Assert.True(d.analog.ActiveSelf);
             Assert.True(d.touchscreen.ActiveSelf);
             Assert.True(d.button_interak.ActiveSelf);
+
+            // Pull the joystick back: the phone player walks away from the desk.
+            body = d.characterControl.Transform;
+            var start = body.Position;
+            var centre = d.analog.Require<UiElement>().CanvasRect.Center;
+            var screen = h.Host.Ui.Letterbox.CanvasToScreen(centre);
+            h.Input.TouchDown(screen);
+            h.Step();
+            h.Input.TouchMove(screen + new System.Numerics.Vector2(0, 80));
+            h.StepSeconds(1);
+            h.Input.TouchUp();
+            h.Step();
+            Assert.True((body.Position - start).Length() > 1f, "the phone player walks");
         }
     }
 }
