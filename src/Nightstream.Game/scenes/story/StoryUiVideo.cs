@@ -19,7 +19,8 @@ internal static class StoryUiVideo
             Color.White, Thumbnail("picture/thumbnail_sensor", censored: true), catchesPointer: false).Entity;
         d.Image_thumbnail_uncensor = UiKit.Image(scene, "Image_thumbnail_uncensor", panel.Entity, 20, 20, 660, 372,
             Color.White, Thumbnail("picture/thumbnail_uncensor", censored: false), catchesPointer: false).Entity;
-        d.Button_play_video = UiKit.Button(scene, "Button_play_video", panel.Entity, 310, 396, 80, 40, d.putar_video, "▶", "text_Button_play_video", 26).Entity;
+        d.Button_play_video = UiKit.Button(scene, "Button_play_video", panel.Entity, 310, 396, 80, 40, d.putar_video).Entity;
+        UiKit.Image(scene, "image_Button_play_video", d.Button_play_video, 26, 6, 28, 28, UiKit.Ink, DialogPanelKit.Arrow(), catchesPointer: false);
         d.Button_pause_video = UiKit.Button(scene, "Button_pause_video", panel.Entity, 310, 396, 80, 40, d.pause_video, "II", "text_Button_pause_video", 26).Entity;
 
         var comments = UiKit.Image(scene, "Panel_komen_indo", canvas, 340, 60, 600, 300, UiKit.PanelDark);
@@ -28,9 +29,9 @@ internal static class StoryUiVideo
         d.Image_komennya = UiKit.Image(scene, "Image_komennya", comments.Entity, 20, 60, 560, 220, Color.White, catchesPointer: false);
         d.Image_komennya.PreserveAspect = true;
         d.Button_prev_komen = UiKit.Button(scene, "Button_prev_komen", comments.Entity, 20, 10, 120, 40, d.fungsi_tombol_prev_komen,
-            indonesian ? "◀ Kembali" : "◀ Prev", "text_Button_prev_komen", 20).Entity;
+            indonesian ? "< Kembali" : "< Prev", "text_Button_prev_komen", 20).Entity;
         d.Button_next_komen = UiKit.Button(scene, "Button_next_komen", comments.Entity, 460, 10, 120, 40, d.fungsi_tombol_next_komen,
-            indonesian ? "Lanjut ▶" : "Next ▶", "text_Button_next_komen", 20).Entity;
+            indonesian ? "Lanjut >" : "Next >", "text_Button_next_komen", 20).Entity;
         d.image_awal_komen_indo = CommentCard("picture/komen_awal_indo", "rara_fitriani", "Kasihan kakeknya, pasti sakit hati banget dikhianati setelah puluhan tahun menikah");
         d.image_awal_komen_inggris = CommentCard("picture/komen_awal_inggris", "mike_h", "Poor old man, being betrayed after decades of marriage must have broken him");
     }
