@@ -191,4 +191,34 @@ public class DialogRunnerTests
         Assert.False(music.IsPlaying);
         Assert.True(d.volume_musik < 0f);
     }
+
+    [Theory]
+    [InlineData(DeviceKind.Desktop, true)]
+    [InlineData(DeviceKind.Handheld, false)]
+    public void With_a_sequence_following_only_the_desktop_restore_shows_the_crosshair(DeviceKind device, bool shown)
+    {
+        var h = StoryTestKit.Story(device, 4);
+        h.Step();
+        var d = h.Runner();
+        d.ada_dialog_lanjutan = true;
+        d.selesai_dialog();
+        if (device == DeviceKind.Desktop) d.bisa_gerak_lg(); else d.invoke_munculnya_panel_tombol_dan_interak_HP();
+        Assert.Equal(shown, d.crosshair.ActiveSelf);
+        Assert.False(d.analog.ActiveSelf);
+        Assert.False(d.personController.bs_gerak);
+        Assert.Equal(0, h.Scene.DelayedCalls.Count);
+    }
+
+    [Fact]
+    public void After_the_demo_ending_space_returns_to_the_main_menu()
+    {
+        var h = StoryTestKit.Story(DeviceKind.Desktop, 0);
+        h.Step();
+        h.Press(Key.Space);
+        Assert.Equal(StoryScene.Name, h.SceneName);
+        h.Step();
+        h.Runner().game_over = true;
+        h.Press(Key.Space);
+        Assert.Equal(MenuScene.Name, h.SceneName);
+    }
 }

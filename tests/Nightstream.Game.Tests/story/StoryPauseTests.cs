@@ -59,6 +59,7 @@ public class StoryPauseTests
         Assert.False(d.Button_pause.ActiveSelf);
         Assert.Equal(1.5f, d.slider.Value);
         h.Press(Key.Escape);
+        h.Step();
         h.Press(Key.Escape);
         Assert.True(d.lg_pause);
         Assert.True(d.panel_pause.ActiveSelf);
