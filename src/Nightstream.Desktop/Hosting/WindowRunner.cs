@@ -33,6 +33,7 @@ public static class WindowRunner
                 quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
                 renderer.RenderFrame(quit ? options.ScreenshotPath : null);
+                if (host.Time.FrameCount == 1) log.Info("first frame shown");
             }
             host.Shutdown();
             log.Info($"nightstream quit after {host.Time.FrameCount} frames");
@@ -48,7 +49,7 @@ public static class WindowRunner
     }
 
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
-    private static bool OpenWindow(Log log)
+    public static bool OpenWindow(Log log, int targetFps = 60)
     {
         var opened = new ManualResetEventSlim();
         var watchdog = new Thread(() =>
@@ -70,7 +71,7 @@ public static class WindowRunner
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(targetFps);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         return true;
     }

@@ -98,7 +98,7 @@ public sealed partial class sc_dialog
                 timer += time_perkata;
                 jumlah_kata++;
                 string shown = textToWrite.Substring(0, jumlah_kata);
-                bg_text_dialog.Text = "<mark=#000000> " + shown + " </mark>";
+                bg_text_dialog.Text = DialogPanelKit.Highlight(shown);
                 text_dialognya.Text = shown;
             }
             if (jumlah_kata == textToWrite.Length) StartRoutine(proses_kemunculan_button_next());
@@ -149,7 +149,7 @@ public sealed partial class sc_dialog
             if (str_nama_orang.Contains("Saya", StringComparison.Ordinal)) str_nama_orang = "Me: ";
             if (str_nama_orang.Contains("Wanita", StringComparison.Ordinal)) str_nama_orang = "Woman: ";
         }
-        bg_text_nama.Text = "<mark=#000000> " + str_nama_orang + " </mark>";
+        bg_text_nama.Text = DialogPanelKit.Highlight(str_nama_orang);
         text_nama_orang.Text = str_nama_orang;
         bool player = str_nama_orang.Contains("Saya", StringComparison.Ordinal) || str_nama_orang.Contains("Me", StringComparison.Ordinal);
         var colour = player ? LabelWhite : LabelYellow;

@@ -117,9 +117,9 @@ public sealed partial class sc_dialog
             bergetar_main_camera_player_bertopeng.FrequencyGain = 0.35f;
         }
         bergetar_main_camera_player_bertopeng.GenerateImpulse();
-        bg_text_nama.Text = "<mark=#000000> " + str_nama_orang + " </mark>";
+        bg_text_nama.Text = DialogPanelKit.Highlight(str_nama_orang);
         text_nama_orang.Text = str_nama_orang;
-        bg_text_dialog.Text = "<mark=#000000> " + dialognya + " </mark>";
+        bg_text_dialog.Text = DialogPanelKit.Highlight(dialognya);
         text_dialognya.Text = dialognya;
         durasi_muncul_tombol_next = 5f;
         StartRoutine(proses_kemunculan_button_next());

@@ -7,20 +7,14 @@ internal static class StoryHost
 {
     public static HeadlessHost Start(DeviceKind device)
     {
-        var platform = new HeadlessPlatform();
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var host = NightstreamGame.CreateHost(platform, device, new PrefsStore(log), log);
-        host.Boot(StoryScene.Name);
-        var h = new HeadlessHost(host, platform, sink);
+        var h = TestGame.Start(StoryScene.Name, device);
         h.Step();
         return h;
     }
 
     public static void NoErrors(HeadlessHost h)
     {
-        var errors = h.LogLines!.Lines.FindAll(l => l.Error);
-        Assert.True(errors.Count == 0, string.Join("\n", errors.ConvertAll(e => e.Line)));
+        var errors = h.ErrorLines();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

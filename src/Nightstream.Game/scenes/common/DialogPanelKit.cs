@@ -50,6 +50,17 @@ public static class DialogPanelKit
         return p;
     });
 
+    public const string MarkOpen = "<mark=#000000> ";
+    public const string MarkClose = " </mark>";
+
+    /// <summary>
+    /// The back field's text for a line: the highlight tags around it. A line break closes and
+    /// reopens the highlight, so every line starts with the same blank as the first and the front
+    /// field's text (shifted by that blank) stays on its block.
+    /// </summary>
+    public static string Highlight(string text)
+        => text.Contains('\n') ? MarkOpen + text.Replace("\n", MarkClose + "\n" + MarkOpen) + MarkClose : MarkOpen + text + MarkClose;
+
     /// <summary>Width of the leading blank of "&lt;mark=#000000&gt; " at a font size, so the two fields line up.</summary>
     public static float Padding(float fontSize) => fontSize * 0.32f;
 }
