@@ -41,6 +41,12 @@ public static class StoryUi
         pause.slider.ValueChanged += v => readout.Text = v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         if (indonesian) StoryUiPanels.TranslatePause(scene);
 
+        // Everything the story shows later starts hidden, so the canvas catches no touch before it is needed.
+        foreach (var e in new[] { d.Panel_glitch_video, d.Panel_video_player, d.Panel_komen_indo, d.Panel_merah, d.Panel_hitam,
+                     d.Panel_ending_demo, d.panel_pause, d.Button_tap_H_HP, d.Button_to_main_menu_ending_demo,
+                     d.Text_space_to_main_menu_ending_demo, d.button_next_dialog, d.bg_tekan_space })
+            e.SetActive(false);
+
         StoryUiWiring.WirePlace(scene, d);
         if (!string.IsNullOrEmpty(settings.TranscriptPath)) d.transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log);
     }
