@@ -81,14 +81,14 @@ public sealed class UiSystem
             var press = new Press { PointerId = id, Target = target, Element = hit, LastCanvas = canvas };
             _presses.Add(press);
             idx = _presses.Count - 1;
-            if (target is IPointerDownHandler d) Safe(target, () => d.OnPointerDown(Event(id, screen, canvas, Vector2.Zero)));
+            if (target is IPointerDownHandler d) Send(target, PointerCall.Down, Event(id, screen, canvas, Vector2.Zero));
         }
         if (idx < 0) return;
         var p = _presses[idx];
-        if (held && canvas != p.LastCanvas && p.Target is IDragHandler drag)
+        if (held && canvas != p.LastCanvas && p.Target is IDragHandler)
         {
             var delta = canvas - p.LastCanvas;
-            Safe(p.Target, () => drag.OnDrag(Event(id, screen, canvas, delta)));
+            Send(p.Target, PointerCall.Drag, Event(id, screen, canvas, delta));
         }
         p.LastCanvas = canvas;
         _presses[idx] = p;
@@ -102,17 +102,30 @@ public sealed class UiSystem
         if (p.Target is null || p.Element is null) return;
         var screen = box.CanvasToScreen(canvas);
         var e = Event(p.PointerId, screen, canvas, Vector2.Zero);
-        if (p.Target is IPointerUpHandler u) Safe(p.Target, () => u.OnPointerUp(e));
+        if (p.Target is IPointerUpHandler) Send(p.Target, PointerCall.Up, e);
         if (!click || !p.Element.IsActiveAndEnabled || !p.Element.CanvasRect.Contains(canvas)) return;
         var clickTarget = FindHandler<IPointerClickHandler>(p.Element);
-        if (clickTarget is IPointerClickHandler c) Safe(clickTarget, () => c.OnPointerClick(e));
+        if (clickTarget is IPointerClickHandler) Send(clickTarget, PointerCall.Click, e);
     }
 
     private static PointerEvent Event(int id, Vector2 screen, Vector2 canvas, Vector2 delta) => new(id, screen, canvas, delta);
 
-    private void Safe(Component c, Action a)
+    private enum PointerCall { Down, Drag, Up, Click }
+
+    // No lambdas here: a closure over the pointer's values would be allocated on every frame's dispatch.
+    private void Send(Component? c, PointerCall call, PointerEvent e)
     {
-        try { a(); }
+        if (c is null) return;
+        try
+        {
+            switch (call)
+            {
+                case PointerCall.Down: ((IPointerDownHandler)c).OnPointerDown(e); break;
+                case PointerCall.Drag: ((IDragHandler)c).OnDrag(e); break;
+                case PointerCall.Up: ((IPointerUpHandler)c).OnPointerUp(e); break;
+                case PointerCall.Click: ((IPointerClickHandler)c).OnPointerClick(e); break;
+            }
+        }
         catch (Exception ex) { _host.Log.Error($"pointer handler of {c.GetType().Name} on '{c.Entity.Name}' failed: {ex}"); }
     }
 
