@@ -183,6 +183,11 @@ public class DialogRunnerTests
         d.FadeMusicIn(music, 0.75f);
         h.Step(100);
         Assert.Equal(0.25f, music.Volume, 3);
+        // Paused, the fade holds like every other countdown of the story.
+        h.Host.Time.TimeScale = 0f;
+        h.Step(30);
+        Assert.Equal(0.25f, music.Volume, 3);
+        h.Host.Time.TimeScale = 1f;
         h.Step(205);
         Assert.False(d.fade_in_musik);
         d.fade_out_musik = true;
