@@ -114,7 +114,12 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var rt = RaylibGraphics.TextureOf(image);
                 Raylib.BeginTextureMode(rt);
                 Raylib.ClearBackground(cam.Clear == CameraClear.Background ? background : new Raylib_cs.Color(0, 0, 0, 0));
+                // Colours blend as usual, but alpha accumulates, so an opaque view stays opaque behind glass.
+                Rlgl.SetBlendFactorsSeparate(RaylibGraphics.GlSrcAlpha, RaylibGraphics.GlOneMinusSrcAlpha, RaylibGraphics.GlOne,
+                    RaylibGraphics.GlOneMinusSrcAlpha, RaylibGraphics.GlFuncAdd, RaylibGraphics.GlFuncAdd);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
                 DrawView(scene, cam, w, h);
+                Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
                 var shown = _graphics.RunChain(chain, image);
                 var tex = RaylibGraphics.TextureOf(shown).Texture;

@@ -42,10 +42,16 @@ public abstract class Component
     public virtual void OnDestroy() { }
     public virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>This entity's collider began to overlap <paramref name="other"/> (one side a trigger).</summary>
+    public virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>The overlap with <paramref name="other"/> that began earlier has ended.</summary>
+    public virtual void OnTriggerExit(Collider other) { }
+
     /// <summary>Begins a routine owned by this component's scene; it runs to its first wait now.</summary>
     public void StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
 
     /// <summary>Calls <paramref name="operation"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action operation, float seconds)
-        => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime);
+        => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime, this);
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Nightstream.Engine;
+
+/// <summary>
+/// An upright capsule moved by code: <see cref="Move"/> slides it along the solid colliders it
+/// touches, and reports the resulting velocity and whether it stood on something. It takes part in
+/// trigger contacts; ray casts and overlap queries do not report it.
+/// </summary>
+public sealed class CharacterCapsule : Collider
+{
+    private const int MaxSubsteps = 24;
+    private const int ResolveIterations = 4;
+
+    /// <summary>Contacts whose normal points up at least this much count as ground (about 45°).</summary>
+    public const float GroundNormalY = 0.7f;
+
+    public CharacterCapsule()
+    {
+        ReceivesTriggers = true;
+    }
+
+    public float Height { get; set; } = 2f;
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Centre of the capsule relative to the entity's position.</summary>
+    public Vector3 Center { get; set; } = new(0, 1f, 0);
+
+    /// <summary>Displacement of the last <see cref="Move"/> per second of the frame.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Whether the last <see cref="Move"/> ended touching ground below.</summary>
+    public bool IsGrounded { get; private set; }
+
+    /// <summary>Moves by <paramref name="delta"/>, sliding along walls, floors and furniture. Does nothing while disabled.</summary>
+    public void Move(Vector3 delta)
+    {
+        if (!IsActiveAndEnabled) return;
+        var start = Transform.Position;
+        var pos = start;
+        float len = delta.Length();
+        int steps = Math.Clamp((int)MathF.Ceiling(len / (Radius * 0.5f)), 1, MaxSubsteps);
+        var step = delta / steps;
+        bool grounded = false;
+        var colliders = Scene.All<Collider>();
+        for (int s = 0; s < steps; s++)
+        {
+            pos += step;
+            grounded |= Resolve(ref pos, colliders);
+        }
+        Transform.Position = pos;
+        float dt = Time.DeltaTime;
+        Velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
+        IsGrounded = grounded;
+    }
+
+    /// <summary>The capsule's core segment (centres of its end spheres) at a position of its entity.</summary>
+    public void Segment(Vector3 position, out Vector3 bottom, out Vector3 top)
+    {
+        float half = Math.Max(0f, Height / 2f - Radius);
+        var c = position + Center;
+        bottom = c - new Vector3(0, half, 0);
+        top = c + new Vector3(0, half, 0);
+    }
+
+    protected override void LocalBox(out Vector3 center, out Vector3 size)
+    {
+        center = Center;
+        size = new Vector3(Radius * 2f, Math.Max(Height, Radius * 2f), Radius * 2f);
+    }
+
+    internal static bool BoundsNear(Vector3 a, Vector3 b, float r, Vector3 min, Vector3 max)
+        => MathF.Min(a.X, b.X) - r < max.X && MathF.Max(a.X, b.X) + r > min.X
+        && MathF.Min(a.Y, b.Y) - r < max.Y && MathF.Max(a.Y, b.Y) + r > min.Y
+        && MathF.Min(a.Z, b.Z) - r < max.Z && MathF.Max(a.Z, b.Z) + r > min.Z;
+
+    private bool Resolve(ref Vector3 pos, IReadOnlyList<Collider> colliders)
+    {
+        bool grounded = false;
+        for (int iter = 0; iter < ResolveIterations; iter++)
+        {
+            bool pushed = false;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c.IsTrigger || c is CharacterCapsule || !c.IsActiveAndEnabled) continue;
+                Segment(pos, out var a, out var b);
+                c.WorldBounds(out var min, out var max);
+                if (!BoundsNear(a, b, Radius, min, max)) continue;
+                if (!CapsuleBox.Penetration(a, b, Radius, c.WorldBox, out var normal, out float depth)) continue;
+                if (normal.Y >= GroundNormalY)
+                {
+                    grounded = true;
+                    // Standing on it: push straight up so the capsule does not creep down slopes or edges.
+                    pos.Y += depth / normal.Y;
+                }
+                else pos += normal * depth;
+                pushed = true;
+            }
+            if (!pushed) break;
+        }
+        return grounded;
+    }
+}
+
+/// <summary>Distance and penetration between a capsule (segment and radius) and an oriented box.</summary>
+public static class CapsuleBox
+{
+    /// <summary>The points of the segment and of the box that are closest to each other.</summary>
+    public static void Closest(Vector3 a, Vector3 b, in Obb box, out Vector3 onSegment, out Vector3 onBox)
+    {
+        onSegment = (a + b) / 2f;
+        onBox = box.ClosestPoint(onSegment);
+        for (int i = 0; i < 4; i++)
+        {
+            onSegment = ClosestOnSegment(a, b, onBox);
+            onBox = box.ClosestPoint(onSegment);
+        }
+    }
+
+    public static bool Overlaps(Vector3 a, Vector3 b, float radius, in Obb box)
+    {
+        Closest(a, b, box, out var s, out var q);
+        return Vector3.DistanceSquared(s, q) < radius * radius;
+    }
+
+    /// <summary>How far and which way the capsule must move to stop overlapping the box.</summary>
+    public static bool Penetration(Vector3 a, Vector3 b, float radius, in Obb box, out Vector3 normal, out float depth)
+    {
+        Closest(a, b, box, out var s, out var q);
+        var d = s - q;
+        float dist2 = d.LengthSquared();
+        if (dist2 >= radius * radius)
+        {
+            normal = Vector3.Zero;
+            depth = 0f;
+            return false;
+        }
+        if (dist2 > 1e-12f)
+        {
+            float dist = MathF.Sqrt(dist2);
+            normal = d / dist;
+            depth = radius - dist;
+            return true;
+        }
+        // The core segment reaches inside the box: leave along the axis of least penetration.
+        var l = box.ToLocal(s);
+        float px = box.Half.X - MathF.Abs(l.X), py = box.Half.Y - MathF.Abs(l.Y), pz = box.Half.Z - MathF.Abs(l.Z);
+        if (px <= py && px <= pz) { normal = box.AxisX * MathF.Sign(l.X == 0 ? 1 : l.X); depth = px + radius; }
+        else if (py <= pz) { normal = box.AxisY * MathF.Sign(l.Y == 0 ? 1 : l.Y); depth = py + radius; }
+        else { normal = box.AxisZ * MathF.Sign(l.Z == 0 ? 1 : l.Z); depth = pz + radius; }
+        return true;
+    }
+
+    public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        if (len2 < 1e-12f) return a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
+        return a + ab * t;
+    }
+}

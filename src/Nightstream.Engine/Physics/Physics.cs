@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Nightstream.Engine;
+
+/// <summary>What a ray cast hit.</summary>
+public struct RaycastHit
+{
+    public Collider Collider;
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Distance;
+
+    public readonly Entity Entity => Collider.Entity;
+}
+
+/// <summary>
+/// Queries against a scene's colliders: ray casts and sphere tests. Character capsules are not
+/// reported, and a ray does not report a collider it starts inside. Nothing here allocates.
+/// </summary>
+public static class Physics
+{
+    /// <summary>The nearest collider along the ray on the masked layers; <paramref name="direction"/> need not be normalised.</summary>
+    public static bool Raycast(Scene scene, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
+        int layerMask = Layers.DefaultRaycastMask, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-9f || maxDistance <= 0f || float.IsNaN(maxDistance)) return false;
+        var dir = direction / len;
+        float best = maxDistance;
+        bool found = false;
+        var colliders = scene.All<Collider>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Eligible(c, layerMask, triggers)) continue;
+            if (!c.WorldBox.Ray(origin, dir, best, out float d, out var n)) continue;
+            best = d;
+            hit.Collider = c;
+            hit.Distance = d;
+            hit.Normal = n;
+            hit.Point = origin + dir * d;
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>Whether a sphere touches any collider on the masked layers.</summary>
+    public static bool CheckSphere(Scene scene, Vector3 center, float radius, int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        var colliders = scene.All<Collider>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Eligible(c, layerMask, triggers) && SphereTouches(c, center, radius)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders a sphere touches, in creation order; returns how many.</summary>
+    public static int OverlapSphere(Scene scene, Vector3 center, float radius, Collider[] results, int layerMask = Layers.All,
+        QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        int n = 0;
+        var colliders = scene.All<Collider>();
+        for (int i = 0; i < colliders.Count && n < results.Length; i++)
+        {
+            var c = colliders[i];
+            if (Eligible(c, layerMask, triggers) && SphereTouches(c, center, radius)) results[n++] = c;
+        }
+        return n;
+    }
+
+    private static bool Eligible(Collider c, int layerMask, QueryTriggers triggers)
+        => c is not CharacterCapsule && c.IsActiveAndEnabled && Layers.InMask(c.Layer, layerMask)
+        && !(c.IsTrigger && triggers == QueryTriggers.Ignore);
+
+    private static bool SphereTouches(Collider c, Vector3 center, float radius)
+    {
+        c.WorldBounds(out var min, out var max);
+        if (center.X + radius < min.X || center.X - radius > max.X || center.Y + radius < min.Y || center.Y - radius > max.Y
+            || center.Z + radius < min.Z || center.Z - radius > max.Z) return false;
+        var q = c.WorldBox.ClosestPoint(center);
+        return Vector3.DistanceSquared(q, center) <= radius * radius;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Nightstream.Engine;
+
+/// <summary>
+/// The physics step of the frame: finds which moving colliders (character capsules, and colliders
+/// that receive triggers) overlap which trigger volumes, and reports the difference from the last
+/// frame: first every contact that ended, in last frame's order, then every contact that began, in
+/// creation order of the mover, then of the trigger. Both sides' components hear of it. A contact
+/// whose object was switched off or removed ends without a call, and a scene change starts afresh.
+/// </summary>
+public sealed class PhysicsWorld : IFrameSystem
+{
+    private readonly record struct Contact(Collider Mover, Collider Trigger, long Key);
+
+    private List<Contact> _previous = new(32);
+    private List<Contact> _current = new(32);
+    private readonly HashSet<long> _previousKeys = new();
+    private readonly HashSet<long> _currentKeys = new();
+    private Scene? _scene;
+
+    /// <summary>Contacts found in the latest step, in order.</summary>
+    public int ContactCount => _previous.Count;
+
+    public void Step(Scene scene, Time time)
+    {
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _previous.Clear();
+            _previousKeys.Clear();
+        }
+
+        _current.Clear();
+        _currentKeys.Clear();
+        var colliders = scene.All<Collider>();
+        int n = colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var mover = colliders[i];
+            if (!mover.ReceivesTriggers || !mover.IsActiveAndEnabled) continue;
+            for (int j = 0; j < n; j++)
+            {
+                var trigger = colliders[j];
+                if (!trigger.IsTrigger || ReferenceEquals(trigger.Entity, mover.Entity) || !trigger.IsActiveAndEnabled) continue;
+                if (!Touching(mover, trigger)) continue;
+                long key = (mover.Id << 32) ^ trigger.Id;
+                if (_currentKeys.Add(key)) _current.Add(new Contact(mover, trigger, key));
+            }
+        }
+
+        var host = scene.Host;
+        for (int i = 0; i < _previous.Count; i++)
+        {
+            var c = _previous[i];
+            if (_currentKeys.Contains(c.Key)) continue;
+            if (!c.Mover.IsActiveAndEnabled || !c.Trigger.IsActiveAndEnabled) continue;
+            Notify(host, c.Mover, c.Trigger, enter: false);
+            Notify(host, c.Trigger, c.Mover, enter: false);
+        }
+        for (int i = 0; i < _current.Count; i++)
+        {
+            var c = _current[i];
+            if (_previousKeys.Contains(c.Key)) continue;
+            Notify(host, c.Mover, c.Trigger, enter: true);
+            Notify(host, c.Trigger, c.Mover, enter: true);
+        }
+
+        (_previous, _current) = (_current, _previous);
+        _previousKeys.Clear();
+        for (int i = 0; i < _previous.Count; i++) _previousKeys.Add(_previous[i].Key);
+    }
+
+    private static bool Touching(Collider mover, Collider trigger)
+    {
+        trigger.WorldBounds(out var tMin, out var tMax);
+        if (mover is CharacterCapsule capsule)
+        {
+            capsule.Segment(capsule.Transform.Position, out var a, out var b);
+            if (!CharacterCapsule.BoundsNear(a, b, capsule.Radius, tMin, tMax)) return false;
+            return CapsuleBox.Overlaps(a, b, capsule.Radius, trigger.WorldBox);
+        }
+        mover.WorldBounds(out var mMin, out var mMax);
+        return mMin.X < tMax.X && mMax.X > tMin.X && mMin.Y < tMax.Y && mMax.Y > tMin.Y && mMin.Z < tMax.Z && mMax.Z > tMin.Z;
+    }
+
+    private static void Notify(GameHost host, Collider self, Collider other, bool enter)
+    {
+        var components = self.Entity.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                host.Log.Error($"{c.GetType().Name} on '{c.Entity.Name}' failed in a trigger contact with '{other.Entity.Name}': {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Nightstream.Engine;
+
+namespace Nightstream.Game.Tests.Player;
+
+/// <summary>Walks the real story scene by scripted input, from the gaming desk through the corridor into studio 2.</summary>
+public class WalkThroughTests
+{
+    private const int MaxFrames = 60 * 20;
+
+    [Fact]
+    public void Desktop_player_walks_from_the_desk_into_studio_2_and_a_wall_stops_him()
+    {
+        var h = StoryHost.Start(DeviceKind.Desktop);
+        var rig = h.Find("PlayernyaPC").Transform;
+        var fpc = h.Get<FirstPersonController>("PlayernyaPC");
+        Assert.True(fpc.bs_gerak);
+
+        // The look binding turns 0.1 degree per pixel at the default sensitivity.
+        void Turn(float degrees)
+        {
+            h.Input.MouseDelta(new Vector2(degrees * 10f, 0));
+            h.Step();
+        }
+        void WalkUntil(Func<Vector3, bool> arrived)
+        {
+            h.Input.Hold(Key.W);
+            Assert.True(h.StepUntil(() => arrived(rig.Position), MaxFrames), $"stuck at {rig.Position}");
+            h.Input.Release(Key.W);
+            h.Step(20);
+        }
+
+        Turn(90);
+        WalkUntil(p => p.X >= Corridor.X0 + 4.1f);
+        Turn(90);
+        WalkUntil(p => p.Z >= 6.1f);
+        Turn(-90);
+        WalkUntil(p => p.X >= Corridor.Door2X);
+        Turn(90);
+        OpenDoor(h, "pintu_studio (2)");
+        WalkUntil(p => p.Z >= 9.5f);
+        Assert.InRange(rig.Position.X, Studio2.X0, Studio2.X1);
+
+        // Facing the west wall of studio 2: walking on ends against it, on the floor.
+        Turn(90);
+        h.Input.Hold(Key.W);
+        h.Step(60 * 4);
+        float wallFace = Studio2.X0 + PlaceKit.WallThickness / 2 + PlayerRigs.CapsuleRadius;
+        Assert.InRange(rig.Position.X, wallFace - 0.01f, wallFace + 0.05f);
+        Assert.InRange(rig.Position.Y, -0.01f, 0.05f);
+        Assert.True(fpc.Grounded);
+        StoryHost.NoErrors(h);
+    }
+
+    [Fact]
+    public void Handheld_player_walks_the_same_road_with_the_joystick_and_the_look_area()
+    {
+        var h = StoryHost.Start(DeviceKind.Handheld);
+        var rig = h.Find("PlayernyaHP").Transform;
+        var control = h.Get<CharacterControl>("PlayernyaHP");
+        control.lookSpeed = 0.25f;
+        var pad = h.Get<UiImage>("analog").CanvasRect;
+        var screen = h.Host.Ui.Letterbox;
+
+        void Turn(float degrees)
+        {
+            var from = screen.CanvasToScreen(new Vector2(1000, 360));
+            h.Input.TouchDown(from);
+            h.Step();
+            h.Input.TouchMove(from + new Vector2(degrees / 0.25f, 0));
+            h.Step();
+            h.Input.TouchUp();
+            h.Step();
+        }
+        void WalkUntil(Func<Vector3, bool> arrived)
+        {
+            // Pushing the stick to the top of its rim walks forward.
+            h.Input.TouchDown(screen.CanvasToScreen(new Vector2(pad.Center.X, pad.Y + 2)));
+            Assert.True(h.StepUntil(() => arrived(rig.Position), MaxFrames), $"stuck at {rig.Position}");
+            h.Input.TouchUp();
+            h.Step(20);
+        }
+
+        Turn(90);
+        WalkUntil(p => p.X >= 4.1f);
+        Turn(90);
+        WalkUntil(p => p.Z >= 6.1f);
+        Turn(-90);
+        WalkUntil(p => p.X >= Corridor.Door2X);
+        Turn(90);
+        OpenDoor(h, "pintu_studio (2)");
+        WalkUntil(p => p.Z >= 9.5f);
+        Assert.InRange(rig.Position.X, Studio2.X0, Studio2.X1);
+
+        Turn(90);
+        h.Input.TouchDown(screen.CanvasToScreen(new Vector2(pad.Center.X, pad.Y + 2)));
+        h.Step(60 * 3);
+        float wallFace = Studio2.X0 + PlaceKit.WallThickness / 2 + PlayerRigs.CapsuleRadius;
+        Assert.InRange(rig.Position.X, wallFace - 0.01f, wallFace + 0.05f);
+        Assert.InRange(rig.Position.Y, -0.01f, 0.05f);
+        StoryHost.NoErrors(h);
+    }
+
+    /// <summary>Opens a door the way the story's door routine does, and waits for it to swing.</summary>
+    private static void OpenDoor(HeadlessHost h, string door)
+    {
+        h.Get<Animator>(door).SetInteger("aksi", 1);
+        h.StepSeconds(1.0);
+    }
+}
