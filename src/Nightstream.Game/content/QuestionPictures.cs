@@ -267,7 +267,7 @@ public static class QuestionPictures
     /// <summary>Question 6: a pupil cornered by three laughing classmates in a school corridor.</summary>
     public static Picture Bullying() => GameContent.Get("website/q6", () =>
     {
-        var p = new Picture("q6_bullying", QuestionW, QuestionH);
+        var p = new Picture("gambar_soal_8", QuestionW, QuestionH);
         p.Fill(new Color(214, 210, 196));
         for (int i = 0; i < 9; i++)
         {
@@ -308,7 +308,7 @@ public static class QuestionPictures
     /// <summary>Question 52: a lot of blood on the floor of a house.</summary>
     public static Picture Blood() => GameContent.Get("website/q52", () =>
     {
-        var p = new Picture("q52_blood", QuestionW, QuestionH);
+        var p = new Picture("gambar_soal_12", QuestionW, QuestionH);
         p.GradientV(0, 0, QuestionW, 170, new Color(200, 196, 180), new Color(170, 166, 150));
         p.Rect(0, 160, QuestionW, 12, new Color(240, 236, 226));
         p.Rect(560, 20, 120, 150, new Color(120, 86, 60));
