@@ -89,7 +89,7 @@ public static class WebsiteQuestionPanels
     {
         bank.s_sprite_soal3 = QuestionPictures.Weapons();
         bank.s_sprite_soal7 = QuestionPictures.Bushes();
-        bank.s_sprite_soal9 = QuestionPictures.Posters();
+        bank.s_sprite_soal9 = FilmPosters.All();
         bank.s_sprite_soal11 = QuestionPictures.Shirts();
         bank.gambar_soal_8 = QuestionPictures.Bullying();
         bank.gambar_soal_12 = QuestionPictures.Blood();
