@@ -88,4 +88,10 @@ public class WebsiteDialogTests
             File.Delete(path);
         }
     }
+
+    [Theory]
+    [InlineData("Me :", "<mark=#000000> Me : </mark>")]
+    [InlineData("one\ntwo", "<mark=#000000> one </mark>\n<mark=#000000> two </mark>")]
+    public void Each_line_of_a_highlight_starts_with_the_same_blank(string text, string expected)
+        => Assert.Equal(expected, DialogPanelKit.Highlight(text));
 }
