@@ -29,7 +29,9 @@ public class MenuWindowTests
         var indonesia = RectOf("Button_bahasa_indonesia");
         var newGame = RectOf("text_tombol_new_game_play");
 
-        var first = GameProcess.Run(Args(store, english, 3), TimeSpan.FromSeconds(60), display.Name);
+        // A null sound device where ALSA is configured, so the music and the clicks go through the real audio path.
+        var sound = NullSoundDevice(dir);
+        var first = GameProcess.Run(Args(store, english, 3), TimeSpan.FromSeconds(60), display.Name, env: sound);
         Assert.True(first.ExitCode == 0, first.Stderr);
 
         string? failure = null;
@@ -48,10 +50,11 @@ public class MenuWindowTests
             {
                 failure = e.Message;
             }
-        });
+        }, sound);
 
         Assert.True(second.ExitCode == 0, second.Stderr);
         Assert.Null(failure);
+        if (sound is not null) Assert.DoesNotContain("no sound device", second.Stderr);
         Assert.Equal(1, StoredLanguage(store));
 
         // "New Game" became "Main"; the language caption reads the same in both languages.
@@ -67,6 +70,15 @@ public class MenuWindowTests
         "--scene", MenuScene.Name, "--store", store, "--log", Path.ChangeExtension(shot, ".log"),
         "--quit-after", seconds.ToString(), "--screenshot", shot,
     };
+
+    private static Dictionary<string, string>? NullSoundDevice(string dir)
+    {
+        const string system = "/usr/share/alsa/alsa.conf";
+        if (!File.Exists(system)) return null;
+        string conf = Path.Combine(dir, "asound.conf");
+        File.WriteAllText(conf, $"<{system}>\npcm.!default {{ type null }}\n");
+        return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
+    }
 
     private static int StoredLanguage(string store)
     {

@@ -20,7 +20,7 @@ internal static class StoryUiVideo
         d.Image_thumbnail_uncensor = UiKit.Image(scene, "Image_thumbnail_uncensor", panel.Entity, 20, 20, 660, 372,
             Color.White, Thumbnail("picture/thumbnail_uncensor", censored: false), catchesPointer: false).Entity;
         d.Button_play_video = UiKit.Button(scene, "Button_play_video", panel.Entity, 310, 396, 80, 40, d.putar_video).Entity;
-        UiKit.Image(scene, "image_Button_play_video", d.Button_play_video, 26, 6, 28, 28, UiKit.Ink, DialogPanelKit.Arrow(), catchesPointer: false);
+        UiKit.Image(scene, "image_Button_play_video", d.Button_play_video, 26, 6, 28, 28, UiKit.Ink, DialogPanelKit.NextArrow(), catchesPointer: false);
         d.Button_pause_video = UiKit.Button(scene, "Button_pause_video", panel.Entity, 310, 396, 80, 40, d.pause_video, "II", "text_Button_pause_video", 26).Entity;
 
         var comments = UiKit.Image(scene, "Panel_komen_indo", canvas, 340, 60, 600, 300, UiKit.PanelDark);
