@@ -38,8 +38,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         _host = host;
         _log = log;
         foreach (var img in _images) img.HostData = new Target();
-        _effects["rgb_shift"] = Load("rgb_shift", Shaders.RgbShiftFragment);
-        _effects["scanlines"] = Load("scanlines", Shaders.ScanlinesFragment);
     }
 
     public int BlitCount { get; private set; }
@@ -139,6 +137,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private Effect? Find(string shader)
     {
         if (_effects.TryGetValue(shader, out var fx)) return fx;
+        // Compiled when first asked for, so scenes without effects never pay for them.
+        if (shader == "rgb_shift") return _effects[shader] = Load(shader, Shaders.RgbShiftFragment);
+        if (shader == "scanlines") return _effects[shader] = Load(shader, Shaders.ScanlinesFragment);
         if (_reported.Add("shader:" + shader)) _log.Error($"no image effect shader named '{shader}'; the picture is copied unchanged");
         _effects[shader] = null;
         return null;
