@@ -101,6 +101,29 @@ public class WalkThroughTests
         StoryHost.NoErrors(h);
     }
 
+    [Theory]
+    [InlineData(1.5f, 2.5f, -90f)]   // living room, west wall
+    [InlineData(6.0f, 2.0f, 0f)]     // kitchen corner, north wall
+    [InlineData(8.0f, 3.5f, 90f)]    // living room, east wall
+    [InlineData(18.0f, 6.1f, 90f)]   // corridor, east end
+    [InlineData(3.0f, 6.1f, 0f)]     // corridor, north wall
+    [InlineData(16.5f, 6.1f, 180f)]  // corridor, a shut studio door
+    public void Walking_into_the_outer_walls_and_shut_doors_never_leaves_the_flat(float x, float z, float yaw)
+    {
+        var h = StoryHost.Start(DeviceKind.Desktop);
+        var rig = h.Find("PlayernyaPC").Transform;
+        rig.Position = new Vector3(x, 0, z);
+        rig.LocalRotation = Rot.Yaw(yaw);
+        h.Input.Hold(Key.W);
+        h.Input.Hold(Key.LeftShift);
+        h.Step(60 * 4);
+        var p = rig.Position;
+        Assert.InRange(p.X, LivingRoom.X0 + 0.3f, Corridor.X1 - 0.3f);
+        Assert.InRange(p.Z, LivingRoom.Z0 + 0.3f, Corridor.Z1 - 0.3f);
+        Assert.InRange(p.Y, -0.01f, 0.05f);
+        Assert.True(h.Get<CharacterCapsule>("PlayernyaPC").Velocity.Length() < 0.5f, "still moving after 4 s against a wall");
+    }
+
     /// <summary>Opens a door the way the story's door routine does, and waits for it to swing.</summary>
     private static void OpenDoor(HeadlessHost h, string door)
     {
