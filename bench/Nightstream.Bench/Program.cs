@@ -1,6 +1,44 @@
 namespace Nightstream.Bench;
 
+/// <summary>
+/// Benchmarks, each a mode: headless frame steps (time and allocation), windowed frame time against
+/// a bare Raylib loop drawing the same things, start-up time against a bare Raylib program, and
+/// screenshots of any scene. Run with -c Release; the windowed modes need an X display.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "help";
+        string[] rest = args.Skip(1).ToArray();
+        switch (mode)
+        {
+            case "headless":
+                return HeadlessBench.Run(rest);
+            case "window":
+                return WindowBench.Compare(rest);
+            case "window-game":
+                return WindowBench.Game(rest);
+            case "window-bare":
+                return WindowBench.Bare(rest);
+            case "startup":
+                return StartupBench.Compare(rest);
+            case "startup-bare":
+                return StartupBench.Bare();
+            case "shot":
+                return Shots.Take(rest);
+            case "build":
+                return HeadlessBench.Build(rest);
+            default:
+                Console.WriteLine("""
+                    usage: Nightstream.Bench MODE [ARGS]
+                      headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
+                      build [SCENE]               time to build and wake a scene (median of 20)
+                      window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
+                      startup                     process start to first frame shown, game vs a bare Raylib program (needs X)
+                      shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
+                    """);
+                return mode == "help" ? 0 : 2;
+        }
+    }
 }

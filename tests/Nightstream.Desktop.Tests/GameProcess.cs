@@ -12,7 +12,7 @@ public static class GameProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -27,12 +27,14 @@ public static class GameProcess
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         if (display is not null) info.Environment["DISPLAY"] = display;
+        if (env is not null) foreach (var (k, v) in env) info.Environment[k] = v;
         return info;
     }
 
-    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? display = null, Action<Process>? whileRunning = null)
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? display = null, Action<Process>? whileRunning = null,
+        IReadOnlyDictionary<string, string>? env = null)
     {
-        using var p = Process.Start(StartInfo(args, display))!;
+        using var p = Process.Start(StartInfo(args, display, env))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         whileRunning?.Invoke(p);

@@ -25,15 +25,36 @@ public class MenuWindowTests
         string store = Path.Combine(dir, "store.json");
         string english = Path.Combine(dir, "english.png");
         string indonesian = Path.Combine(dir, "indonesian.png");
-        var language = RectOf("Button_pilih_bahasa");
-        var indonesia = RectOf("Button_bahasa_indonesia");
         var newGame = RectOf("text_tombol_new_game_play");
 
-        var first = GameProcess.Run(Args(store, english, 3), TimeSpan.FromSeconds(60), display.Name);
+        // A null sound device where ALSA is configured, so the music and the clicks go through the real audio path.
+        var sound = NullSoundDevice(dir);
+        var first = GameProcess.Run(Args(store, english, 3), TimeSpan.FromSeconds(60), display.Name, env: sound);
         Assert.True(first.ExitCode == 0, first.Stderr);
 
+        var (second, failure) = ChooseIndonesian(display, store, indonesian, "desktop", sound);
+        Assert.True(second.ExitCode == 0, second.Stderr);
+        Assert.Null(failure);
+        if (sound is not null) Assert.DoesNotContain("no sound device", second.Stderr);
+        Assert.Equal(1, StoredLanguage(store));
+
+        // "New Game" became "Main"; the language caption reads the same in both languages.
+        Assert.True(File.Exists(english) && File.Exists(indonesian), "a screenshot is missing");
+        int changed = StrongDifferences(english, indonesian, newGame);
+        int unchanged = StrongDifferences(english, indonesian, RectOf("text_tombol_pilih_bahasa"));
+        Assert.True(changed > 300, $"the new-game caption did not change on screen ({changed} pixels differ)");
+        Assert.True(unchanged < changed / 10, $"the language caption changed too ({unchanged} vs {changed} pixels)");
+    }
+
+    /// <summary>Runs the menu and clicks "Language/Bahasa", then "Indonesia", with real mouse events.</summary>
+    private static (GameProcess.Result Result, string? Failure) ChooseIndonesian(XDisplay display, string store, string shot, string device,
+        Dictionary<string, string>? sound)
+    {
+        var language = RectOf("Button_pilih_bahasa");
+        var indonesia = RectOf("Button_bahasa_indonesia");
         string? failure = null;
-        var second = GameProcess.Run(Args(store, indonesian, 12), TimeSpan.FromSeconds(90), display.Name, _ =>
+        var args = Args(store, shot, 12).Concat(new[] { "--device", device });
+        var result = GameProcess.Run(args, TimeSpan.FromSeconds(90), display.Name, _ =>
         {
             try
             {
@@ -48,18 +69,22 @@ public class MenuWindowTests
             {
                 failure = e.Message;
             }
-        });
+        }, sound);
+        return (result, failure);
+    }
 
-        Assert.True(second.ExitCode == 0, second.Stderr);
+    [WindowFact]
+    public void On_a_handheld_the_mouse_is_the_finger()
+    {
+        using var display = new XDisplay();
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        var (result, failure) = ChooseIndonesian(display, store, Path.Combine(dir, "handheld.png"), "handheld", null);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Null(failure);
         Assert.Equal(1, StoredLanguage(store));
-
-        // "New Game" became "Main"; the language caption reads the same in both languages.
-        Assert.True(File.Exists(english) && File.Exists(indonesian), "a screenshot is missing");
-        int changed = StrongDifferences(english, indonesian, newGame);
-        int unchanged = StrongDifferences(english, indonesian, RectOf("text_tombol_pilih_bahasa"));
-        Assert.True(changed > 300, $"the new-game caption did not change on screen ({changed} pixels differ)");
-        Assert.True(unchanged < changed / 10, $"the language caption changed too ({unchanged} vs {changed} pixels)");
+        Assert.Contains("Sensi 2:25", result.Stderr);
     }
 
     private static string[] Args(string store, string shot, int seconds) => new[]
@@ -67,6 +92,15 @@ public class MenuWindowTests
         "--scene", MenuScene.Name, "--store", store, "--log", Path.ChangeExtension(shot, ".log"),
         "--quit-after", seconds.ToString(), "--screenshot", shot,
     };
+
+    private static Dictionary<string, string>? NullSoundDevice(string dir)
+    {
+        const string system = "/usr/share/alsa/alsa.conf";
+        if (!File.Exists(system)) return null;
+        string conf = Path.Combine(dir, "asound.conf");
+        File.WriteAllText(conf, $"<{system}>\npcm.!default {{ type null }}\n");
+        return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
+    }
 
     private static int StoredLanguage(string store)
     {

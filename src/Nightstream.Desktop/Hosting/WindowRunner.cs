@@ -17,11 +17,15 @@ public static class WindowRunner
 
     public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
     {
+        // Opening the window takes a while: meanwhile the fonts are rasterised and the first scene's content is made.
+        var fonts = Task.Run(FontSet.Prepare);
+        var content = Task.Run(() => PrepareContent(options));
         if (!OpenWindow(log)) return 1;
         var audio = RaylibAudio.TryOpen(log);
         var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
-        var renderer = new Renderer(host, log);
+        var renderer = new Renderer(host, log, fonts.Result);
+        content.Wait();
         log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         try
         {
@@ -33,6 +37,7 @@ public static class WindowRunner
                 quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
                 renderer.RenderFrame(quit ? options.ScreenshotPath : null);
+                if (host.Time.FrameCount == 1) log.Info("first frame shown");
             }
             host.Shutdown();
             log.Info($"nightstream quit after {host.Time.FrameCount} frames");
@@ -47,8 +52,26 @@ public static class WindowRunner
         return 0;
     }
 
+    /// <summary>
+    /// Builds the first scene once in a detached scene of a throwaway host, so the content it uses is
+    /// made and cached; nothing of that scene runs. Any problem is left for the real load to report.
+    /// </summary>
+    private static void PrepareContent(LaunchOptions options)
+    {
+        try
+        {
+            var quiet = new Log();
+            var host = NightstreamGame.CreateHost(new HeadlessPlatform(), options.Device, new PrefsStore(quiet), quiet, new GameSettings());
+            host.Scenes.BuildDetached(options.Scene);
+        }
+        catch (Exception)
+        {
+            // The real scene load below reports whatever went wrong.
+        }
+    }
+
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
-    private static bool OpenWindow(Log log)
+    public static bool OpenWindow(Log log, int targetFps = 60)
     {
         var opened = new ManualResetEventSlim();
         var watchdog = new Thread(() =>
@@ -70,7 +93,7 @@ public static class WindowRunner
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(targetFps);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         return true;
     }

@@ -10,6 +10,7 @@ namespace Nightstream.Desktop.Rendering;
 public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 {
     private const int BaseSize = 64;
+    private const int Padding = 4;
 
     private static readonly string[] RegularPaths =
     {
@@ -34,11 +35,35 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly float[] _advance = new float[0x2100];
     private readonly float[] _advanceBold = new float[0x2100];
 
-    public FontSet(Log log)
+    /// <summary>Glyphs rasterised and packed into an atlas image, ready to become a texture.</summary>
+    public sealed class Rasterised
     {
-        (Regular, _ownsRegular) = Load(RegularPaths, log, "regular");
-        (Bold, _ownsBold) = _ownsRegular ? Load(BoldPaths, log, "bold") : (Regular, false);
-        if (!_ownsBold) Bold = Regular;
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Image Atlas;
+        internal int Count;
+    }
+
+    /// <summary>The CPU half of loading both fonts; needs no window, so it can run while the window opens.</summary>
+    public sealed class Prepared
+    {
+        internal Rasterised? Regular;
+        internal Rasterised? Bold;
+    }
+
+    public static Prepared Prepare() => new() { Regular = Rasterise(RegularPaths), Bold = Rasterise(BoldPaths) };
+
+    public FontSet(Log log, Prepared? prepared = null)
+    {
+        prepared ??= Prepare();
+        (Regular, _ownsRegular) = Upload(prepared.Regular);
+        if (!_ownsRegular) log.Error("no TrueType font found (looked for DejaVu Sans); using the built-in font, accented letters will show as '?'");
+        (Bold, _ownsBold) = _ownsRegular ? Upload(prepared.Bold) : (Regular, false);
+        if (!_ownsBold)
+        {
+            if (_ownsRegular) log.Info("no bold TrueType font found; bold text uses the regular font");
+            Bold = Regular;
+        }
         Fill(Regular, _advance);
         Fill(Bold, _advanceBold);
     }
@@ -58,21 +83,55 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         return list.ToArray();
     }
 
-    private static (Font, bool) Load(string[] paths, Log log, string what)
+    private static Rasterised? Rasterise(string[] paths)
     {
+        var cps = Codepoints();
         foreach (var path in paths)
         {
-            if (!File.Exists(path)) continue;
-            var cps = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return (font, true);
+            byte[] data;
+            try
+            {
+                if (!File.Exists(path)) continue;
+                data = File.ReadAllBytes(path);
+            }
+            catch (IOException)
+            {
+                continue;
+            }
+            GlyphInfo* glyphs;
+            fixed (byte* d = data)
+            fixed (int* c = cps)
+                glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, cps.Length, FontType.Default);
+            if (glyphs == null) continue;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, Padding, 0);
+            if (atlas.Data == null || recs == null)
+            {
+                Raylib.UnloadFontData(glyphs, cps.Length);
+                continue;
+            }
+            // Mipmaps made here on the CPU (off the main thread); on the GPU they stall a software renderer.
+            Raylib.ImageMipmaps(&atlas);
+            return new Rasterised { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = cps.Length };
         }
-        if (what == "regular") log.Error("no TrueType font found (looked for DejaVu Sans); using the built-in font, accented letters will show as '?'");
-        else log.Info("no bold TrueType font found; bold text uses the regular font");
-        return (Raylib.GetFontDefault(), false);
+        return null;
+    }
+
+    private static (Font, bool) Upload(Rasterised? r)
+    {
+        if (r is null) return (Raylib.GetFontDefault(), false);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = r.Count,
+            GlyphPadding = Padding,
+            Glyphs = r.Glyphs,
+            Recs = r.Recs,
+            Texture = Raylib.LoadTextureFromImage(r.Atlas),
+        };
+        Raylib.UnloadImage(r.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return (font, true);
     }
 
     private static void Fill(Font font, float[] table)

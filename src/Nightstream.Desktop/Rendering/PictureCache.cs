@@ -100,8 +100,8 @@ public sealed unsafe class PictureCache : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref e.Target.Texture);
-        Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Trilinear);
+        // No mipmaps: generating them on the GPU stalls a software renderer for about 100 ms per picture.
+        Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
     }
 
     private void DrawOp(in Picture.Op op)

@@ -24,6 +24,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         public int Time, Resolution, Amount, Speed, Grayscale, Strength, Noise;
     }
 
+    internal const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private readonly GameHost _host;
     private readonly Log _log;
     private readonly RenderImage[] _images = { new(), new() };
@@ -36,8 +38,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         _host = host;
         _log = log;
         foreach (var img in _images) img.HostData = new Target();
-        _effects["rgb_shift"] = Load("rgb_shift", Shaders.RgbShiftFragment);
-        _effects["scanlines"] = Load("scanlines", Shaders.ScanlinesFragment);
     }
 
     public int BlitCount { get; private set; }
@@ -121,11 +121,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (source.HostData is not Target src || destination.HostData is not Target dst || ReferenceEquals(src, dst)) return;
         Raylib.BeginTextureMode(dst.Rt);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // A pass replaces the pixels, alpha included; blending here would darken see-through parts.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
         var fx = material is null ? null : Find(material.Shader);
         if (fx is not null) Apply(fx, material!, dst.Rt.Texture.Width, dst.Rt.Texture.Height);
         var tex = src.Rt.Texture;
         Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
         if (fx is not null) Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         dst.Written = true;
     }
@@ -133,6 +137,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private Effect? Find(string shader)
     {
         if (_effects.TryGetValue(shader, out var fx)) return fx;
+        // Compiled when first asked for, so scenes without effects never pay for them.
+        if (shader == "rgb_shift") return _effects[shader] = Load(shader, Shaders.RgbShiftFragment);
+        if (shader == "scanlines") return _effects[shader] = Load(shader, Shaders.ScanlinesFragment);
         if (_reported.Add("shader:" + shader)) _log.Error($"no image effect shader named '{shader}'; the picture is copied unchanged");
         _effects[shader] = null;
         return null;

@@ -9,11 +9,11 @@ public sealed class Renderer : IDisposable
     private readonly GameHost _host;
     private readonly Log _log;
 
-    public Renderer(GameHost host, Log log)
+    public Renderer(GameHost host, Log log, FontSet.Prepared? fonts = null)
     {
         _host = host;
         _log = log;
-        Fonts = new FontSet(log);
+        Fonts = new FontSet(log, fonts);
         Text = new TextDrawer(Fonts);
         Pictures = new PictureCache(Text);
         Ui = new UiRenderer(Text, Pictures);

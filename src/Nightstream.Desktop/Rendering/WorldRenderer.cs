@@ -26,8 +26,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly PictureCache _pictures;
     private readonly RaylibGraphics _graphics;
     private readonly MeshCache _meshes = new();
-    private readonly Surface _lit;
-    private readonly Surface _unlit;
+    private readonly Log _log;
+    private Surface? _litSurface;
+    private Surface? _unlitSurface;
     private readonly List<ECamera> _cameras = new(4);
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(32);
     private readonly Vector3[] _lightPos = new Vector3[Shaders.MaxLights];
@@ -42,9 +43,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         _host = host;
         _pictures = pictures;
         _graphics = graphics;
-        _lit = MakeSurface(Shaders.LitFragment, "lit", log);
-        _unlit = MakeSurface(Shaders.UnlitFragment, "unlit", log);
+        _log = log;
     }
+
+    // Compiled on first use: a scene without meshes (the menus) never pays for them.
+    private Surface Lit => _litSurface ??= MakeSurface(Shaders.LitFragment, "lit", _log);
+    private Surface Unlit => _unlitSurface ??= MakeSurface(Shaders.UnlitFragment, "unlit", _log);
 
     public int DrawCalls { get; private set; }
     public MeshCache Meshes => _meshes;
@@ -114,7 +118,12 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var rt = RaylibGraphics.TextureOf(image);
                 Raylib.BeginTextureMode(rt);
                 Raylib.ClearBackground(cam.Clear == CameraClear.Background ? background : new Raylib_cs.Color(0, 0, 0, 0));
+                // Colours blend as usual, but alpha accumulates, so an opaque view stays opaque behind glass.
+                Rlgl.SetBlendFactorsSeparate(RaylibGraphics.GlSrcAlpha, RaylibGraphics.GlOneMinusSrcAlpha, RaylibGraphics.GlOne,
+                    RaylibGraphics.GlOneMinusSrcAlpha, RaylibGraphics.GlFuncAdd, RaylibGraphics.GlFuncAdd);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
                 DrawView(scene, cam, w, h);
+                Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
                 var shown = _graphics.RunChain(chain, image);
                 var tex = RaylibGraphics.TextureOf(shown).Texture;
@@ -144,13 +153,14 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawView(Scene scene, ECamera cam, int w, int h)
     {
+        if (scene.All<MeshRenderer>().Count == 0) return;
         var t = cam.Transform;
         var pos = t.Position;
         var view = new Camera3D(pos, pos + t.Forward, t.Up, cam.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(0.001, cam.Near), Math.Max(cam.Near + 0.01, cam.Far));
         GatherLights(scene, pos);
-        SetFrameUniforms(_lit, scene.Environment, pos);
-        SetFrameUniforms(_unlit, scene.Environment, pos);
+        SetFrameUniforms(Lit, scene.Environment, pos);
+        SetFrameUniforms(Unlit, scene.Environment, pos);
 
         Raylib.BeginMode3D(view);
         // Both faces are drawn (the shader lights back faces from behind), so a mesh wound either way shows.
@@ -195,7 +205,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var m = mats.Length == 0 ? _fallback : mats[Math.Min(p, mats.Length - 1)] ?? _fallback;
             if (m.Color.A == 0) continue;
-            var s = m.Shader == "unlit" ? _unlit : _lit;
+            var s = m.Shader == "unlit" ? Unlit : Lit;
             s.Material.Maps[0].Color = Conv.Rl(m.Color);
             s.Material.Maps[0].Texture = m.Texture is { } pic ? _pictures.Get(pic) : DefaultTexture;
             if (s.Emission >= 0) Raylib.SetShaderValue(s.Shader, s.Emission, Conv.Vec(m.Emission), ShaderUniformDataType.Vec4);
@@ -264,8 +274,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         if (!Raylib.IsWindowReady()) return;
-        foreach (var s in new[] { _lit, _unlit })
+        foreach (var s in new[] { _litSurface, _unlitSurface })
         {
+            if (s is null) continue;
             // The material's maps hold only the default texture; free them and the shader by hand.
             Raylib.MemFree(s.Material.Maps);
             if (s.Custom) Raylib.UnloadShader(s.Shader);

@@ -53,5 +53,5 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="operation"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action operation, float seconds)
-        => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime);
+        => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime, this);
 }

@@ -34,6 +34,18 @@ public sealed class SceneManager
         _queued = name;
     }
 
+    /// <summary>
+    /// Runs a scene's builder into a scene that never wakes and is never shown: nothing of it runs,
+    /// but the content it asks for gets made. Hosts use it to prepare the first scene's content while
+    /// the window opens.
+    /// </summary>
+    public Scene BuildDetached(string name)
+    {
+        var scene = new Scene(_host, name);
+        _builders[name](scene);
+        return scene;
+    }
+
     internal bool ApplyQueued()
     {
         if (_queued is null) return false;

@@ -6,6 +6,7 @@ public sealed class DelayedCalls
     private struct Pending
     {
         public Action Call;
+        public Component? Owner;
         public string Name;
         public double Due;
         public long Seq;
@@ -20,9 +21,9 @@ public sealed class DelayedCalls
 
     public int Count => _pending.Count;
 
-    internal void Schedule(string name, Action call, float seconds, double now)
+    internal void Schedule(string name, Action call, float seconds, double now, Component? owner = null)
     {
-        _pending.Add(new Pending { Call = call, Name = name, Due = now + Math.Max(0f, seconds), Seq = _seq++ });
+        _pending.Add(new Pending { Call = call, Owner = owner, Name = name, Due = now + Math.Max(0f, seconds), Seq = _seq++ });
     }
 
     internal void Tick(double now)
@@ -31,6 +32,12 @@ public sealed class DelayedCalls
         _due.Clear();
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
+            // A call dies with the object that scheduled it.
+            if (_pending[i].Owner is { } owner && owner.Entity.IsDestroyed)
+            {
+                _pending.RemoveAt(i);
+                continue;
+            }
             if (_pending[i].Due <= now + 1e-9)
             {
                 _due.Add(_pending[i]);

@@ -43,6 +43,12 @@ public sealed class Routines
         {
             var r = _running[i];
             if (r.Done || r.SteppedFrame == time.FrameCount) continue;
+            // A routine dies with its owner: nothing resumes inside an object that is gone.
+            if (r.Owner.Entity.IsDestroyed)
+            {
+                r.Done = true;
+                continue;
+            }
             double now = r.Unscaled ? time.UnscaledTime : time.GameTime;
             if (now + Epsilon < r.Due) continue;
             if (!Step(r, resumed: true)) r.Done = true;

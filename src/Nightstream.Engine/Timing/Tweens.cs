@@ -16,7 +16,7 @@ public sealed class Tweens
         public float From;
         public float To;
         public float Duration;
-        public float Elapsed;
+        public double Elapsed;
         public Ease Ease;
         public Action? OnComplete;
         public bool Done;
@@ -49,7 +49,8 @@ public sealed class Tweens
         {
             var t = _active[i];
             t.Elapsed += dt;
-            float k = t.Duration <= 0f ? 1f : Math.Clamp(t.Elapsed / t.Duration, 0f, 1f);
+            // Summed frame steps can fall a hair short of the duration; the tolerance ends the tween on time.
+            float k = t.Duration <= 0f || t.Elapsed >= t.Duration - 1e-6 ? 1f : Math.Clamp((float)(t.Elapsed / t.Duration), 0f, 1f);
             var s = t.Target.LocalScale;
             s.X = t.From + (t.To - t.From) * Apply(t.Ease, k);
             t.Target.LocalScale = s;

@@ -7,6 +7,7 @@ namespace Nightstream.Engine;
 public sealed class UiInputField : UiElement, IPointerClickHandler
 {
     private string _text = "";
+    private char _pendingHigh;
 
     public UiInputField()
     {
@@ -20,7 +21,12 @@ public sealed class UiInputField : UiElement, IPointerClickHandler
         set
         {
             value ??= "";
-            if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+            if (CharacterLimit > 0 && value.Length > CharacterLimit)
+            {
+                // Never cut a character in half: a pair split at the limit goes whole.
+                int keep = char.IsHighSurrogate(value[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit;
+                value = value[..keep];
+            }
             if (value == _text) return;
             _text = value;
             Version++;
@@ -63,14 +69,34 @@ public sealed class UiInputField : UiElement, IPointerClickHandler
     {
         var typed = input.TypedCharacters;
         for (int i = 0; i < typed.Count; i++) Type(typed[i]);
-        if (input.WasPressedOrRepeated(Key.Backspace) && _text.Length > 0) Text = _text[..^1];
+        if (input.WasPressedOrRepeated(Key.Backspace) && _text.Length > 0)
+        {
+            int cut = _text.Length >= 2 && char.IsLowSurrogate(_text[^1]) && char.IsHighSurrogate(_text[^2]) ? 2 : 1;
+            Text = _text[..^cut];
+        }
         if (input.WasPressedRaw(Key.Enter)) Submitted?.Invoke(_text);
     }
 
-    /// <summary>Inserts one typed character; control characters are refused.</summary>
+    /// <summary>
+    /// Inserts one typed character; control characters are refused. A character outside the basic
+    /// plane arrives as a surrogate pair and is inserted whole or not at all.
+    /// </summary>
     public void Type(char c)
     {
-        if (char.IsControl(c) || char.IsSurrogate(c) && !char.IsHighSurrogate(c)) return;
+        if (char.IsHighSurrogate(c))
+        {
+            _pendingHigh = c;
+            return;
+        }
+        char high = _pendingHigh;
+        _pendingHigh = '\0';
+        if (char.IsLowSurrogate(c))
+        {
+            if (high == '\0' || CharacterLimit > 0 && _text.Length + 2 > CharacterLimit) return;
+            Text = string.Concat(_text, high.ToString(), c.ToString());
+            return;
+        }
+        if (char.IsControl(c)) return;
         if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
         Text = _text + c;
     }

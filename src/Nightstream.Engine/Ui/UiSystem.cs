@@ -81,14 +81,14 @@ public sealed class UiSystem
             var press = new Press { PointerId = id, Target = target, Element = hit, LastCanvas = canvas };
             _presses.Add(press);
             idx = _presses.Count - 1;
-            if (target is IPointerDownHandler d) Send(target, PointerCall.Down, Event(id, screen, canvas, Vector2.Zero));
+            if (target is IPointerDownHandler d) Send(target, d, Event(id, screen, canvas, Vector2.Zero));
         }
         if (idx < 0) return;
         var p = _presses[idx];
-        if (held && canvas != p.LastCanvas && p.Target is IDragHandler)
+        if (held && canvas != p.LastCanvas && p.Target is IDragHandler drag)
         {
             var delta = canvas - p.LastCanvas;
-            Send(p.Target, PointerCall.Drag, Event(id, screen, canvas, delta));
+            Send(p.Target, drag, Event(id, screen, canvas, delta));
         }
         p.LastCanvas = canvas;
         _presses[idx] = p;
@@ -102,32 +102,40 @@ public sealed class UiSystem
         if (p.Target is null || p.Element is null) return;
         var screen = box.CanvasToScreen(canvas);
         var e = Event(p.PointerId, screen, canvas, Vector2.Zero);
-        if (p.Target is IPointerUpHandler) Send(p.Target, PointerCall.Up, e);
+        if (p.Target is IPointerUpHandler u) Send(p.Target, u, e);
         if (!click || !p.Element.IsActiveAndEnabled || !p.Element.CanvasRect.Contains(canvas)) return;
         var clickTarget = FindHandler<IPointerClickHandler>(p.Element);
-        if (clickTarget is IPointerClickHandler) Send(clickTarget, PointerCall.Click, e);
+        if (clickTarget is IPointerClickHandler c) Send(clickTarget, c, e);
     }
 
     private static PointerEvent Event(int id, Vector2 screen, Vector2 canvas, Vector2 delta) => new(id, screen, canvas, delta);
 
-    private enum PointerCall { Down, Drag, Up, Click }
-
-    // No lambdas here: a closure over the pointer's values would be allocated on every frame's dispatch.
-    private void Send(Component? c, PointerCall call, PointerEvent e)
+    // One method per handler kind, without closures: the mouse goes through here every frame.
+    private void Send(Component c, IPointerDownHandler h, PointerEvent e)
     {
-        if (c is null) return;
-        try
-        {
-            switch (call)
-            {
-                case PointerCall.Down: ((IPointerDownHandler)c).OnPointerDown(e); break;
-                case PointerCall.Drag: ((IDragHandler)c).OnDrag(e); break;
-                case PointerCall.Up: ((IPointerUpHandler)c).OnPointerUp(e); break;
-                case PointerCall.Click: ((IPointerClickHandler)c).OnPointerClick(e); break;
-            }
-        }
-        catch (Exception ex) { _host.Log.Error($"pointer handler of {c.GetType().Name} on '{c.Entity.Name}' failed: {ex}"); }
+        try { h.OnPointerDown(e); }
+        catch (Exception ex) { Failed(c, ex); }
     }
+
+    private void Send(Component c, IDragHandler h, PointerEvent e)
+    {
+        try { h.OnDrag(e); }
+        catch (Exception ex) { Failed(c, ex); }
+    }
+
+    private void Send(Component c, IPointerUpHandler h, PointerEvent e)
+    {
+        try { h.OnPointerUp(e); }
+        catch (Exception ex) { Failed(c, ex); }
+    }
+
+    private void Send(Component c, IPointerClickHandler h, PointerEvent e)
+    {
+        try { h.OnPointerClick(e); }
+        catch (Exception ex) { Failed(c, ex); }
+    }
+
+    private void Failed(Component c, Exception ex) => _host.Log.Error($"pointer handler of {c.GetType().Name} on '{c.Entity.Name}' failed: {ex}");
 
     /// <summary>The component that handles T for a hit element: on the element's entity or the nearest parent.</summary>
     private static Component? FindHandler<T>(UiElement hit) where T : class

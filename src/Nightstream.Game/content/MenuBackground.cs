@@ -84,10 +84,14 @@ public static class MenuBackground
         p.Rect(560, 600, 720, 12, new Color(34, 28, 32));
         // Monitor, its screen showing a paused stream.
         p.Rect(700, 455, 320, 160, new Color(12, 12, 16));
-        p.GradientV(710, 463, 300, 140, new Color(34, 70, 120), new Color(10, 24, 52));
+        p.GradientV(710, 463, 300, 140, new Color(24, 52, 96), new Color(8, 18, 40));
         p.Circle(732, 480, 5, new Color(220, 30, 40));
-        p.Text(744, 472, 16, new Color(220, 220, 230), "LIVE  0 viewers");
-        p.Triangle(new Vector2(846, 510), new Vector2(846, 560), new Vector2(884, 535), new Color(200, 210, 230, 160));
+        p.Text(744, 472, 16, new Color(220, 220, 230), "LIVE");
+        // Nobody is watching: an eye and a zero.
+        p.Ring(968, 481, 5, 8, new Color(200, 205, 220));
+        p.Circle(968, 481, 3, new Color(200, 205, 220));
+        p.Text(982, 472, 16, new Color(200, 205, 220), "0");
+        p.Triangle(new Vector2(846, 510), new Vector2(846, 560), new Vector2(884, 535), new Color(200, 210, 230, 140));
         p.Rect(840, 615, 40, 12, new Color(14, 14, 18));
         // Keyboard and a cold mug.
         p.Rect(740, 640, 240, 20, new Color(24, 24, 30));

@@ -30,7 +30,6 @@ public static class SplashPicture
         p.Text(342, 236, 112, new Color(90, 0, 8, 200), title);
         p.Text(334, 230, 112, new Color(30, 180, 200, 60), title);
         p.Text(338, 232, 112, new Color(214, 30, 40), title);
-        p.Text(470, 366, 26, new Color(170, 160, 170), "don't end the stream");
 
         // A recording light in the corner.
         p.Circle(1180, 664, 9, new Color(220, 20, 30));

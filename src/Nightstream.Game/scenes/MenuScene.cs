@@ -78,15 +78,15 @@ public static class MenuScene
     private static Entity BuildWarning(Scene scene, Entity canvas, sc_menu_utama menu)
     {
         var panel = UiKit.Image(scene, "Panel_peringatan", canvas, 0, 0, UiCanvas.Width, UiCanvas.Height, new Color(0, 0, 0, 210)).Entity;
-        var box = UiKit.Image(scene, "bg_peringatan", panel, 290, 130, 700, 460, UiKit.PanelDark);
+        var box = UiKit.Image(scene, "bg_peringatan", panel, 290, 150, 700, 410, UiKit.PanelDark);
         box.CornerRadius = 14;
         UiKit.Image(scene, "garis_peringatan", box.Entity, 0, 0, 700, 6, UiKit.Accent, catchesPointer: false);
         var head = UiKit.Text(scene, "Text_peringatan", box.Entity, 0, 34, 700, 60, "WARNING !!!", 44, new Color(220, 36, 44), TextAlign.Top);
         head.Bold = true;
         var body = UiKit.Text(scene, "Text_isi_peringatan", box.Entity, 60, 112, 580, 150, "", 26, UiKit.Ink, TextAlign.Top);
-        var ok = UiKit.Button(scene, "Button_usia_saya_diatas_15", box.Entity, 60, 290, 580, 60, menu.fungsi_tombol_new_play,
+        var ok = UiKit.Button(scene, "Button_usia_saya_diatas_15", box.Entity, 60, 240, 580, 60, menu.fungsi_tombol_new_play,
             "I'm over 18 years old", "Text_usia_saya_sudah_15_tahun_ke_atas", 24, UiKit.Accent);
-        var no = UiKit.Button(scene, "Button_usia_saya_belum_diatas_15", box.Entity, 60, 366, 580, 60, () => menu.muncul_hilangkan_bg_peringatan(false),
+        var no = UiKit.Button(scene, "Button_usia_saya_belum_diatas_15", box.Entity, 60, 316, 580, 60, () => menu.muncul_hilangkan_bg_peringatan(false),
             "I'm not over 18 years old yet", "Text_usia_saya_belum_15_tahun_ke_atas", 24);
         menu.Text_peringatan = head;
         menu.Text_isi_peringatan = body;

@@ -176,3 +176,26 @@ public sealed class StoreFileTests : IDisposable
         Assert.Equal("x", Open().GetString("k"));
     }
 }
+
+public sealed class StoreFileTextTests
+{
+    [Fact]
+    public void A_string_with_half_a_surrogate_pair_is_saved_with_a_replacement_character_and_the_rest_survives()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "nightstream-store-tests", Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(dir, "store.json");
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var store = new PrefsStore(log, new JsonStoreFile(path, log));
+        store.SetString("name", "ab\uD800c");
+        store.SetInt("id_dialog", 11);
+        store.Flush();
+        Assert.Equal(1, store.WriteCount);
+        var back = new PrefsStore(log, new JsonStoreFile(path, log));
+        Assert.Equal("ab\uFFFDc", back.GetString("name"));
+        Assert.Equal(11, back.GetInt("id_dialog"));
+        Assert.DoesNotContain(sink.Lines, l => l.Error);
+        Directory.Delete(dir, recursive: true);
+    }
+}

@@ -266,3 +266,26 @@ public class MenuTests
         Assert.Equal(1, h.Get<AudioSource>("audio_ss_singkat").OneShotCount);
     }
 }
+
+public class MenuWithoutStoryTests
+{
+    [Fact]
+    public void New_game_in_a_build_without_the_story_logs_one_error_and_the_menu_stays()
+    {
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var platform = new HeadlessPlatform();
+        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+        host.Scenes.Register(MenuScene.Name, s => MenuScene.Build(s, new GameSettings()));
+        host.Boot(MenuScene.Name);
+        var h = new HeadlessHost(host, platform, sink);
+        h.Step();
+        h.Scene.First<sc_menu_utama>()!.fungsi_tombol_new_play();
+        h.StepSeconds(4);
+        Assert.Equal(MenuScene.Name, h.SceneName);
+        Assert.Single(sink.Lines, l => l.Error);
+        Assert.Contains("scene_psikopat_demo", sink.Lines.Single(l => l.Error).Line);
+        Assert.Equal(1, h.Store.GetInt(PersistentKeys.IdDialog));
+    }
+}

@@ -21,6 +21,13 @@ public class SplashTests
         var lines = h.InfoLines();
         Assert.Contains(sensiLine, lines);
         Assert.True(lines.IndexOf(sensiLine) < lines.IndexOf("scene loaded: " + MenuScene.Name));
+
+        // A fresh installation reaches the menu in English, at chapter 0, without a rating request.
+        h.Step();
+        Assert.Equal("New Game", h.Get<UiText>("text_tombol_new_game_play").Text);
+        Assert.False(h.Find("Panel_rating").ActiveSelf);
+        Assert.Equal(0, h.Store.GetInt(PersistentKeys.IdDialog));
+        Assert.Equal(device == DeviceKind.Handheld ? 25 : 100, h.Store.GetInt(PersistentKeys.MouseSensitivity));
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using Nightstream.Desktop.Hosting;
+using Nightstream.Desktop.Platform;
+using Nightstream.Desktop.Rendering;
+using Nightstream.Engine;
+using Raylib_cs;
+
+namespace Nightstream.Bench;
+
+/// <summary>Runs a scene in the real window for a while and saves the last frame.</summary>
+public static class Shots
+{
+    public static int Take(string[] args)
+    {
+        if (args.Length < 2) return 2;
+        string scene = args[0], path = args[1];
+        double seconds = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 2.0;
+        var log = new Log();
+        log.AddSink(new TextLogSink(Console.Error));
+        if (!WindowRunner.OpenWindow(log)) return 1;
+        var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
+        var renderer = new Renderer(host, log);
+        host.Boot(scene);
+        while (host.Time.UnscaledTime < seconds && !Raylib.WindowShouldClose())
+        {
+            host.RunFrame(Raylib.GetFrameTime());
+            renderer.RenderFrame(host.Time.UnscaledTime >= seconds ? path : null);
+        }
+        Console.WriteLine($"draw calls {renderer.World.DrawCalls}, meshes {renderer.World.Meshes.Count}, pictures {renderer.Pictures.Count}");
+        host.Shutdown();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

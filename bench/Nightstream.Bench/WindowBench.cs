@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using Nightstream.Desktop.Hosting;
+using Nightstream.Desktop.Platform;
+using Nightstream.Desktop.Rendering;
+using Nightstream.Engine;
+using Raylib_cs;
+
+namespace Nightstream.Bench;
+
+/// <summary>
+/// Windowed frame time, uncapped: the game (frame step plus renderer) against a bare Raylib loop
+/// drawing what the game's scene shows (the same rectangles, pictures, text, meshes, lights and
+/// post passes), each in a process of its own, alternating, in one run.
+/// </summary>
+public static class WindowBench
+{
+    private const int Warmup = 120;
+    private const int Frames = 900;
+
+    public static int Compare(string[] args)
+    {
+        string scene = args.Length > 0 ? args[0] : Nightstream.Game.MenuScene.Name;
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (int round = 0; round < 3; round++)
+        {
+            game.Add(RunChild("window-game", scene));
+            bare.Add(RunChild("window-bare", scene));
+        }
+        double g = game.Min(), b = bare.Min();
+        Console.WriteLine($"window {scene}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of 3 alternating runs, {Frames} frames each)");
+        Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.ToString("0")))}");
+        return 0;
+    }
+
+    private static double RunChild(string mode, string scene)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        info.ArgumentList.Add(mode);
+        info.ArgumentList.Add(scene);
+        using var p = Process.Start(info)!;
+        _ = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        foreach (var line in output.Split('\n'))
+            if (line.StartsWith("median_us=")) return double.Parse(line[10..], CultureInfo.InvariantCulture);
+        throw new InvalidOperationException($"{mode} printed no median: {output}");
+    }
+
+    private static void Report(long[] ticks)
+    {
+        var us = ticks.Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
+        Console.WriteLine(FormattableString.Invariant($"median_us={us[us.Length / 2]:0.0}"));
+    }
+
+    public static int Game(string[] args)
+    {
+        var log = new Log();
+        if (!WindowRunner.OpenWindow(log, targetFps: 0)) return 1;
+        var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
+        var renderer = new Renderer(host, log);
+        host.Boot(args[0]);
+        var ticks = new long[Frames];
+        for (int i = 0; i < Warmup + Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame(1 / 60.0);
+            renderer.RenderFrame();
+            if (i >= Warmup) ticks[i - Warmup] = Stopwatch.GetTimestamp() - t0;
+        }
+        Report(ticks);
+        host.Shutdown();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    public static int Bare(string[] args)
+    {
+        // What the scene shows, taken from the scene itself once; the loop below is plain Raylib.
+        var headless = HeadlessBench.CreateHost(new HeadlessPlatform());
+        headless.Boot(args[0]);
+        for (int i = 0; i < Warmup; i++) headless.RunFrame(1 / 60.0);
+        var log = new Log();
+        if (!WindowRunner.OpenWindow(log, targetFps: 0)) return 1;
+        using var list = BareDrawList.From(headless.ActiveScene!, log);
+        var ticks = new long[Frames];
+        for (int i = 0; i < Warmup + Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            list.Draw((float)(i / 60.0));
+            Raylib.EndDrawing();
+            if (i >= Warmup) ticks[i - Warmup] = Stopwatch.GetTimestamp() - t0;
+        }
+        Report(ticks);
+        list.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
