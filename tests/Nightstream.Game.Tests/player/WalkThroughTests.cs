@@ -102,6 +102,23 @@ public class WalkThroughTests
     }
 
     [Theory]
+    [InlineData("pintu_studio (1)", Corridor.Door1X, 10.5f)]
+    [InlineData("pintu_studio (2)", Corridor.Door2X, 9.5f)]
+    [InlineData("pintu_studio (5)", Corridor.Door5X, 9.5f)]
+    public void Every_studio_door_once_open_lets_the_player_in(string door, float doorX, float insideZ)
+    {
+        var h = StoryHost.Start(DeviceKind.Desktop);
+        var rig = h.Find("PlayernyaPC").Transform;
+        rig.Position = new Vector3(doorX, 0, 6.1f);
+        rig.LocalRotation = Rot.Yaw(180);
+        h.Input.Hold(Key.W);
+        h.Step(60);
+        Assert.True(rig.Position.Z < Corridor.Z1 - 0.3f, "walked through a shut door");
+        OpenDoor(h, door);
+        Assert.True(h.StepUntil(() => rig.Position.Z >= insideZ, 60 * 5), $"stuck at {rig.Position}");
+    }
+
+    [Theory]
     [InlineData(1.5f, 2.5f, -90f)]   // living room, west wall
     [InlineData(6.0f, 2.0f, 0f)]     // kitchen corner, north wall
     [InlineData(8.0f, 3.5f, 90f)]    // living room, east wall
