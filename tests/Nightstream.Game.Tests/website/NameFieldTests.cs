@@ -88,4 +88,16 @@ public class NameFieldTests
         Assert.True(h.Shown("soal_1"));
         Assert.False(h.Shown("pembuka_3"));
     }
+
+    [Fact]
+    public void Pausing_stops_typing_into_the_name()
+    {
+        var h = AtNamePage();
+        h.Input.Type("Ana");
+        h.Step();
+        h.Press(Key.Escape);
+        h.Input.Type("xyz");
+        h.Step();
+        Assert.Equal("Ana", h.Get<UiInputField>("Text_input_nama").Text);
+    }
 }
