@@ -89,7 +89,7 @@ public static class StoryMeshes
         "sofa" => new MeshBuilder().Box(new(0, 0.22f, 0), new(2.0f, 0.44f, 0.85f)).Box(new(0, 0.62f, 0.35f), new(2.0f, 0.45f, 0.18f))
             .Box(new(-0.92f, 0.52f, 0), new(0.16f, 0.2f, 0.85f)).Box(new(0.92f, 0.52f, 0), new(0.16f, 0.2f, 0.85f)),
         "lampu_streaming" => new MeshBuilder().Cylinder(Vector3.Zero, 0.12f, 0.03f, 10).Cylinder(new(0, 0.03f, 0), 0.015f, 1.5f, 6)
-            .Slot(1).Cylinder(new(0, 1.5f, 0), 0.2f, 0.03f, 18, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)),
+            .Slot(1).Cylinder(new(0, 1.5f, 0), 0.13f, 0.02f, 18, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)),
         "panah" => new MeshBuilder().Box(new(0, 0.01f, 0.15f), new(0.1f, 0.02f, 0.3f)).Box(new(0, 0.01f, -0.05f), new(0.26f, 0.02f, 0.1f)),
         "genangan_darah" => new MeshBuilder().Cylinder(Vector3.Zero, 0.5f, 0.005f, 18),
         _ => Figures.Make(name),
@@ -101,9 +101,12 @@ public static class StoryMeshes
         b.Slot(0).Box(new(0, 0.74f, 0), new(1.8f, 0.04f, 0.8f));
         b.Slot(1).Box(new(-0.85f, 0.36f, 0), new(0.05f, 0.72f, 0.7f)).Box(new(0.85f, 0.36f, 0), new(0.05f, 0.72f, 0.7f)).Box(new(0, 0.6f, 0.3f), new(1.65f, 0.2f, 0.02f));
         // The main monitor in the middle, the side monitor turned in on the right.
-        b.Slot(3).Box(new(0, 1.08f, -0.2f), new(0.8f, 0.48f, 0.04f)).Box(new(0, 0.86f, -0.2f), new(0.05f, 0.22f, 0.05f)).Box(new(0, 0.765f, -0.2f), new(0.25f, 0.01f, 0.18f));
+        // Stands sit behind the screens' backs.
+        b.Slot(3).Box(new(0, 1.08f, -0.2f), new(0.8f, 0.48f, 0.04f)).Box(new(0, 0.9f, -0.235f), new(0.05f, 0.27f, 0.03f)).Box(new(0, 0.765f, -0.25f), new(0.25f, 0.01f, 0.18f));
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.45f);
-        b.Box(new(0.66f, 1.0f, -0.12f), new(0.52f, 0.32f, 0.04f), turn).Box(new(0.66f, 0.83f, -0.12f), new(0.04f, 0.16f, 0.04f), turn);
+        var back = Vector3.Transform(-Vector3.UnitZ, turn) * 0.035f;
+        b.Box(new(0.66f, 1.0f, -0.12f), new(0.52f, 0.32f, 0.04f), turn).Box(new Vector3(0.66f, 0.86f, -0.12f) + back, new(0.04f, 0.2f, 0.03f), turn)
+            .Box(new Vector3(0.66f, 0.765f, -0.12f) + back * 2, new(0.18f, 0.01f, 0.14f), turn);
         b.Box(new(0, 0.765f, 0.12f), new(0.45f, 0.02f, 0.15f)).Box(new(0.35f, 0.765f, 0.12f), new(0.06f, 0.02f, 0.1f));
         b.Slot(2).Quad(new(0, 1.08f, -0.177f), Vector3.UnitZ, Vector3.UnitX, 0.76f, 0.43f);
         var n = Vector3.Transform(Vector3.UnitZ, turn);

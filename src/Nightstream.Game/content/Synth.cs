@@ -21,15 +21,14 @@ public sealed class Synth
     /// <summary>A sine tone from <paramref name="start"/> for <paramref name="length"/> seconds, gliding to <paramref name="toFreq"/>, with an exponential decay.</summary>
     public Synth Tone(float start, float length, float freq, float volume, float decay = 0f, float? toFreq = null, float attack = 0.005f)
     {
-        int a = (int)(start * Rate), n = (int)(length * Rate);
-        double phase = 0;
-        for (int i = 0; i < n && a + i < _buf.Length; i++)
+        int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        var osc = new Oscillator(freq);
+        var env = new Envelope(length, attack, decay);
+        float f2 = toFreq ?? freq;
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            float f = toFreq is { } f2 ? freq + (f2 - freq) * (i / (float)n) : freq;
-            phase += 2 * Math.PI * f / Rate;
-            float env = Env(t, length, attack, decay);
-            _buf[a + i] += (float)Math.Sin(phase) * volume * env;
+            if (f2 != freq && (i & 31) == 0) osc.SetFrequency(freq + (f2 - freq) * (i / (float)n));
+            _buf[a + i] += (float)osc.Next() * volume * env.Next();
         }
         return this;
     }
@@ -37,30 +36,100 @@ public sealed class Synth
     /// <summary>Noise low-passed by <paramref name="smooth"/> (0 white, near 1 dull), with an envelope.</summary>
     public Synth Noise(float start, float length, float volume, float smooth = 0.5f, float decay = 0f, float attack = 0.005f)
     {
-        int a = (int)(start * Rate), n = (int)(length * Rate);
-        float y = 0f;
-        for (int i = 0; i < n && a + i < _buf.Length; i++)
+        int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        var env = new Envelope(length, attack, decay);
+        float y = 0f, gain = volume * (1f + smooth * 2f);
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
             y = y * smooth + NextNoise() * (1f - smooth);
-            _buf[a + i] += y * volume * Env(t, length, attack, decay) * (1f + smooth * 2f);
+            _buf[a + i] += y * gain * env.Next();
         }
         return this;
     }
 
-    /// <summary>A buzzing square-ish wave (motors, hum).</summary>
+    /// <summary>A buzzing square-ish wave (motors, hum): the first three odd harmonics.</summary>
     public Synth Buzz(float start, float length, float freq, float volume, float wobble = 0f)
     {
-        int a = (int)(start * Rate), n = (int)(length * Rate);
-        double phase = 0;
-        for (int i = 0; i < n && a + i < _buf.Length; i++)
+        int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        var osc = new Oscillator(freq);
+        var env = new Envelope(length, 0.02f, 0f);
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            phase += 2 * Math.PI * freq * (1 + wobble * Math.Sin(t * 9)) / Rate;
-            float s = (float)(Math.Sin(phase) + Math.Sin(phase * 3) / 3 + Math.Sin(phase * 5) / 5);
-            _buf[a + i] += s * volume * Env(t, length, 0.02f, 0f);
+            if (wobble != 0f && (i & 63) == 0) osc.SetFrequency(freq * (1 + wobble * MathF.Sin(i / (float)Rate * 9)));
+            double x = osc.Next();
+            // sin 3x and sin 5x from sin x, so one oscillator serves all three.
+            double x3 = x * x * x, x5 = x3 * x * x;
+            double s3 = 3 * x - 4 * x3, s5 = 5 * x - 20 * x3 + 16 * x5;
+            _buf[a + i] += (float)(x + s3 / 3 + s5 / 5) * volume * env.Next();
         }
         return this;
+    }
+
+    /// <summary>A sine by a rotating phasor: two multiply-adds per sample instead of a sine.</summary>
+    private struct Oscillator
+    {
+        private double _re, _im, _c, _s;
+        private int _count;
+
+        public Oscillator(double freq)
+        {
+            _re = 1;
+            _im = 0;
+            _c = _s = 0;
+            _count = 0;
+            SetFrequency(freq);
+        }
+
+        public void SetFrequency(double freq)
+        {
+            double w = 2 * Math.PI * freq / Rate;
+            _c = Math.Cos(w);
+            _s = Math.Sin(w);
+        }
+
+        public double Next()
+        {
+            double v = _im;
+            double re = _re * _c - _im * _s;
+            _im = _re * _s + _im * _c;
+            _re = re;
+            if ((++_count & 1023) == 0)
+            {
+                double k = 1 / Math.Sqrt(_re * _re + _im * _im);
+                _re *= k;
+                _im *= k;
+            }
+            return v;
+        }
+    }
+
+    /// <summary>Attack ramp, exponential decay and a short release at the end, sample by sample.</summary>
+    private struct Envelope
+    {
+        private readonly int _attack, _releaseStart, _length;
+        private readonly float _decayStep;
+        private float _decay;
+        private int _i;
+
+        public Envelope(float length, float attack, float decay)
+        {
+            _length = (int)(length * Rate);
+            _attack = (int)(attack * Rate);
+            _releaseStart = _length - (int)(Math.Min(0.01f, length / 4) * Rate);
+            _decayStep = MathF.Exp(-decay / Rate);
+            _decay = 1f;
+            _i = 0;
+        }
+
+        public float Next()
+        {
+            float e = _i < _attack ? _i / (float)_attack : 1f;
+            e *= _decay;
+            _decay *= _decayStep;
+            if (_i > _releaseStart && _length > _releaseStart) e *= Math.Max(0f, (_length - _i) / (float)(_length - _releaseStart));
+            _i++;
+            return e;
+        }
     }
 
     public AudioClipData Done(string name)
@@ -70,15 +139,6 @@ public sealed class Synth
         if (peak > 1f)
             for (int i = 0; i < _buf.Length; i++) _buf[i] /= peak;
         return new AudioClipData(name, _buf);
-    }
-
-    private static float Env(float t, float length, float attack, float decay)
-    {
-        float e = attack > 0 && t < attack ? t / attack : 1f;
-        if (decay > 0) e *= MathF.Exp(-t * decay);
-        float release = Math.Min(0.01f, length / 4);
-        if (t > length - release) e *= Math.Max(0f, (length - t) / release);
-        return e;
     }
 
     private float NextNoise()

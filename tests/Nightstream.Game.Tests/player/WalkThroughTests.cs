@@ -101,6 +101,46 @@ public class WalkThroughTests
         StoryHost.NoErrors(h);
     }
 
+    [Theory]
+    [InlineData("pintu_studio (1)", Corridor.Door1X, 10.5f)]
+    [InlineData("pintu_studio (2)", Corridor.Door2X, 9.5f)]
+    [InlineData("pintu_studio (5)", Corridor.Door5X, 9.5f)]
+    public void Every_studio_door_once_open_lets_the_player_in(string door, float doorX, float insideZ)
+    {
+        var h = StoryHost.Start(DeviceKind.Desktop);
+        var rig = h.Find("PlayernyaPC").Transform;
+        rig.Position = new Vector3(doorX, 0, 6.1f);
+        rig.LocalRotation = Rot.Yaw(180);
+        h.Input.Hold(Key.W);
+        h.Step(60);
+        Assert.True(rig.Position.Z < Corridor.Z1 - 0.3f, "walked through a shut door");
+        OpenDoor(h, door);
+        Assert.True(h.StepUntil(() => rig.Position.Z >= insideZ, 60 * 5), $"stuck at {rig.Position}");
+    }
+
+    [Theory]
+    [InlineData(1.5f, 2.5f, -90f)]   // living room, west wall
+    [InlineData(6.0f, 2.0f, 0f)]     // kitchen corner, north wall
+    [InlineData(8.0f, 3.5f, 90f)]    // living room, east wall
+    [InlineData(18.0f, 6.1f, 90f)]   // corridor, east end
+    [InlineData(3.0f, 6.1f, 0f)]     // corridor, north wall
+    [InlineData(16.5f, 6.1f, 180f)]  // corridor, a shut studio door
+    public void Walking_into_the_outer_walls_and_shut_doors_never_leaves_the_flat(float x, float z, float yaw)
+    {
+        var h = StoryHost.Start(DeviceKind.Desktop);
+        var rig = h.Find("PlayernyaPC").Transform;
+        rig.Position = new Vector3(x, 0, z);
+        rig.LocalRotation = Rot.Yaw(yaw);
+        h.Input.Hold(Key.W);
+        h.Input.Hold(Key.LeftShift);
+        h.Step(60 * 4);
+        var p = rig.Position;
+        Assert.InRange(p.X, LivingRoom.X0 + 0.3f, Corridor.X1 - 0.3f);
+        Assert.InRange(p.Z, LivingRoom.Z0 + 0.3f, Corridor.Z1 - 0.3f);
+        Assert.InRange(p.Y, -0.01f, 0.05f);
+        Assert.True(h.Get<CharacterCapsule>("PlayernyaPC").Velocity.Length() < 0.5f, "still moving after 4 s against a wall");
+    }
+
     /// <summary>Opens a door the way the story's door routine does, and waits for it to swing.</summary>
     private static void OpenDoor(HeadlessHost h, string door)
     {

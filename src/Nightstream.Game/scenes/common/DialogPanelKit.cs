@@ -33,12 +33,29 @@ public static class DialogPanelKit
         name.Transform.LocalPosition = new System.Numerics.Vector3(Padding(LineSize), 0, 0);
         line.Transform.LocalPosition = new System.Numerics.Vector3(Padding(LineSize), 52, 0);
 
-        var next = UiKit.Button(scene, "button_next_dialog", canvas, 1150, 600, 110, 80, onNext, "▶", "text_button_next_dialog", 38, UiKit.ButtonDark);
+        var next = UiKit.Button(scene, "button_next_dialog", canvas, 1150, 600, 110, 80, onNext, color: UiKit.ButtonDark);
+        // A drawn arrow: the fonts the game finds need not carry an arrow glyph.
+        UiKit.Image(scene, "image_button_next_dialog", next.Entity, 35, 20, 40, 40, Color.White, NextArrow(), catchesPointer: false);
         var space = UiKit.Image(scene, "bg_tekan_space", canvas, 1010, 660, 250, 44, UiKit.PanelDark, catchesPointer: false);
         space.CornerRadius = 6;
         UiKit.Text(scene, "text_tekan_space", space.Entity, 0, 0, 250, 44, spaceHint, 22, UiKit.Ink, TextAlign.Center);
         return new DialogPanelParts(panel, bgLine, line, bgName, name, next, space.Entity);
     }
+
+    public const string MarkOpen = "<mark=#000000> ";
+    public const string MarkClose = " </mark>";
+
+    /// <summary>
+    /// The back field's text for a line: the highlight tags around it. A line break closes and
+    /// reopens the highlight, so every line starts with the same blank as the first and the front
+    /// field's text (shifted by that blank) stays on its block.
+    /// </summary>
+    public static string Highlight(string text)
+        => text.Contains('\n') ? MarkOpen + text.Replace("\n", MarkClose + "\n" + MarkOpen) + MarkClose : MarkOpen + text + MarkClose;
+
+    /// <summary>The sign of the next control, a drawn right-pointing triangle.</summary>
+    public static Picture NextArrow() => GameContent.Get("common/next_arrow", () =>
+        new Picture("next_arrow", 64, 64).Triangle(new System.Numerics.Vector2(14, 6), new System.Numerics.Vector2(58, 32), new System.Numerics.Vector2(14, 58), UiKit.Ink));
 
     /// <summary>Width of the leading blank of "&lt;mark=#000000&gt; " at a font size, so the two fields line up.</summary>
     public static float Padding(float fontSize) => fontSize * 0.32f;

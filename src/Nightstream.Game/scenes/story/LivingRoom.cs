@@ -10,7 +10,7 @@ internal static class LivingRoom
     public const float X0 = 0f, X1 = 9f, Z0 = 0f, Z1 = 5f;
 
     /// <summary>Where the player stands up from the gaming chair.</summary>
-    public static readonly Vector3 DeskSpot = new(2.5f, 0f, 2.3f);
+    public static readonly Vector3 DeskSpot = new(2.6f, 0f, 2.05f);
 
     public static void Build(PlaceKit k)
     {
@@ -31,11 +31,13 @@ internal static class LivingRoom
         var desk = k.Prop("meja_gaming", room, "meja_gaming", new(2.5f, 0, 0.5f), 0, true,
             "mat_kayu_gelap", "mat_logam", "mat_layar_monitor_game", "mat_plastik_hitam", "mat_layar_monitor_live", "mat_rgb");
         _ = desk;
-        k.Prop("kursi_gaming", room, "kursi_gaming", new(2.5f, 0, 1.45f), 0, true, "mat_kursi_gaming", "mat_plastik_hitam");
+        k.Prop("kursi_gaming", room, "kursi_gaming", new(1.95f, 0, 1.55f), -35, true, "mat_kursi_gaming", "mat_plastik_hitam");
         k.Prop("pc_gaming", room, "pc_tower", new(3.65f, 0, 0.5f), 0, true, "mat_plastik_hitam", "mat_rgb");
         k.Prop("lampu_streaming", room, "lampu_streaming", new(1.25f, 0, 0.6f), 20, true, "mat_logam", "mat_lampu");
         k.Prop("rak_ruang_gaming", room, "rak", new(0.3f, 0, 3.0f), 90, true, "mat_kayu");
         k.Prop("sofa", room, "sofa", new(1.6f, 0, 4.45f), 180, true, "mat_kain");
+        k.Prop("poster_game", room, StoryMeshes.Box(new(0.6f, 0.9f, 0.01f)), new(0.75f, 1.65f, 0.11f), 0, false, "mat_poster");
+        k.Prop("poster_stream", room, StoryMeshes.Box(new(0.5f, 0.7f, 0.01f)), new(4.3f, 1.7f, 0.11f), 0, false, "mat_poster");
         k.Box("kardus_bekas_1", room, new(0.35f, 0.95f, 2.9f), new(0.3f, 0.25f, 0.3f), "mat_karton", solid: false);
 
         k.Camera("Camera_duduk_depan_komputer", room, new(2.5f, 1.17f, 1.5f), 0, 6, active: true, fov: 55);

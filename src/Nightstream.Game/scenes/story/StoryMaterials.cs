@@ -20,6 +20,7 @@ internal static class StoryMaterials
         Screen(a, "mat_iphone_video", "layar_iphone_video");
         Screen(a, "mat_iphone_thanks", "layar_iphone_thanks");
 
+        a.AddMaterial(new Material("mat_poster") { Texture = StoryPictures.Get("poster_game"), Color = Color.White });
         Lit(a, "mat_cermin", new Color(170, 180, 190), emission: new Color(18, 20, 24));
         Lit(a, "mat_transparan", new Color(255, 255, 255, 0));
         Face(a, "mat_cewek_tertutup", "wajah_tertutup");

@@ -35,7 +35,7 @@ public static class StoryPlace
         foreach (var name in StoryClips.Names) assets.AddClip(StoryClips.Get(name));
 
         var env = scene.Environment;
-        env.Ambient = new Color(34, 32, 40);
+        env.Ambient = new Color(40, 37, 46);
         env.FogColor = new Color(12, 10, 14);
         env.FogDensity = 0.07f;
         env.Background = new Color(4, 4, 6);

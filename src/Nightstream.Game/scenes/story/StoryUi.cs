@@ -2,9 +2,52 @@ using Nightstream.Engine;
 
 namespace Nightstream.Game;
 
+/// <summary>
+/// The story scene's own canvas and its dialog runner: the overlays (recording glitch, video and
+/// comments, red flashes), the dialog panel, the yes/no prompt, the fade and ending panels and the
+/// pause panel, drawn in that order; then the runner is wired to them and to the place.
+/// </summary>
 public static class StoryUi
 {
+    public const string CanvasName = "Canvas_dialog";
+
     public static void Build(Scene scene, GameSettings settings)
     {
+        bool indonesian = scene.Host.Store.GetInt(PersistentKeys.IdBahasa) == 1;
+        var canvas = UiKit.Canvas(scene, CanvasName, sortOrder: 10);
+        var d = scene.Create("sc_dialog").Add(new sc_dialog());
+
+        StoryUiVideo.Build(scene, canvas, d, indonesian);
+        StoryUiPanels.BuildUnderDialog(scene, canvas, d);
+
+        var panel = DialogPanelKit.Build(scene, canvas, d.fungsi_button_next_dialog, indonesian ? "Tekan Space" : "Press Space");
+        d.panel_dialog = panel.panel_dialog;
+        d.bg_text_dialog = panel.bg_text_dialog;
+        d.text_dialognya = panel.text_dialognya;
+        d.bg_text_nama = panel.bg_text_nama;
+        d.text_nama_orang = panel.text_nama_orang;
+        d.button_next_dialog = panel.button_next_dialog.Entity;
+        d.bg_tekan_space = panel.bg_tekan_space;
+
+        StoryUiPanels.BuildOverDialog(scene, canvas, d, indonesian);
+
+        var pause = PausePanelKit.Build(scene, canvas, d.fungsi_tombol_pause, d.fungsi_tombol_back_pause_menu,
+            d.fungsi_tombol_reset_sensitivity, d.fungsi_tombol_ke_main_menu);
+        d.panel_pause = pause.panel_pause;
+        d.Button_pause = pause.Button_pause.Entity;
+        d.slider = pause.slider;
+        pause.slider.MinValue = 0f;
+        var readout = pause.sliderValue;
+        pause.slider.ValueChanged += v => readout.Text = v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        if (indonesian) StoryUiPanels.TranslatePause(scene);
+
+        // Everything the story shows later starts hidden, so the canvas catches no touch before it is needed.
+        foreach (var e in new[] { d.Panel_glitch_video, d.Panel_video_player, d.Panel_komen_indo, d.Panel_merah, d.Panel_hitam,
+                     d.Panel_ending_demo, d.panel_pause, d.Button_tap_H_HP, d.Button_to_main_menu_ending_demo,
+                     d.Text_space_to_main_menu_ending_demo, d.button_next_dialog, d.bg_tekan_space })
+            e.SetActive(false);
+
+        StoryUiWiring.WirePlace(scene, d);
+        if (!string.IsNullOrEmpty(settings.TranscriptPath)) d.transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log);
     }
 }
