@@ -19,6 +19,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         public int ClipId;
         public bool Playing;
         public bool Held;
+        public bool Started;
     }
 
     private readonly Dictionary<int, Sound> _clips = new();
@@ -93,7 +94,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetSoundPitch(v.Sound, source.Pitch);
         v.Playing = true;
         v.Held = false;
-        if (_listening && source.Audible) Raylib.PlaySound(v.Sound);
+        v.Started = false;
+        if (_listening && source.Audible) Start(v);
         else v.Held = true;
     }
 
@@ -113,6 +115,13 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.StopSound(v.Sound);
         v.Playing = false;
         v.Held = false;
+        v.Started = false;
+    }
+
+    private static void Start(Voice v)
+    {
+        Raylib.PlaySound(v.Sound);
+        v.Started = true;
     }
 
     public void SetVolume(AudioSource source, float volume)
@@ -184,11 +193,12 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             }
             else if (v.Held)
             {
+                // Held back while inaudible: a sound never started begins now, a paused one goes on.
                 v.Held = false;
-                if (source.PlaybackTime <= 0.0001f) Raylib.PlaySound(v.Sound);
+                if (!v.Started) Start(v);
                 else Raylib.ResumeSound(v.Sound);
             }
-            else if (!sounding && source.Loop) Raylib.PlaySound(v.Sound);
+            else if (!sounding && source.Loop) Start(v);
         }
         for (int i = 0; i < _gone.Count; i++) Release(_gone[i]);
     }

@@ -14,9 +14,15 @@ public static class HeadlessRunner
         log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
-        for (long i = 0; i < frames && !host.Device.QuitRequested && !stop.Requested; i++)
-            host.RunFrame(HeadlessHost.Step60);
-        host.Shutdown();
+        try
+        {
+            for (long i = 0; i < frames && !host.Device.QuitRequested && !stop.Requested; i++)
+                host.RunFrame(HeadlessHost.Step60);
+        }
+        finally
+        {
+            host.Shutdown();
+        }
         log.Info($"nightstream quit after {host.Time.FrameCount} frames");
         return 0;
     }

@@ -39,11 +39,12 @@ public static class WindowRunner
                 renderer.RenderFrame(quit ? options.ScreenshotPath : null);
                 if (host.Time.FrameCount == 1) log.Info("first frame shown");
             }
-            host.Shutdown();
-            log.Info($"nightstream quit after {host.Time.FrameCount} frames");
         }
         finally
         {
+            // The store is saved even when something went wrong mid-frame.
+            host.Shutdown();
+            log.Info($"nightstream quit after {host.Time.FrameCount} frames");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio?.Dispose();

@@ -17,6 +17,8 @@ public sealed partial class sc_dialog_website
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
         lg_pause = true;
         panel_pause.SetActive(true);
+        // Typing must not go on into the name field behind the panel.
+        Host.Ui.Focused?.Blur();
         if (Device.IsDesktop)
         {
             Log.Info("Ohhh");

@@ -61,8 +61,8 @@ public sealed partial class sc_dialog_website : Component
         }
 
         if (!Device.IsDesktop) return;
-        // While paused the panel covers the dialog: Space waits for the resume.
-        if (Input.WasPressed(Key.Space) && ada_dialog && bs_next && !lg_pause)
+        // Like the story's runner, a prompt already shown still takes Space while paused.
+        if (Input.WasPressed(Key.Space) && ada_dialog && bs_next)
         {
             bs_next = false;
             fungsi_button_next_dialog();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Nightstream.Engine;
 
 namespace Nightstream.Game;
@@ -102,7 +103,7 @@ public sealed partial class sript_website
         string slot = id_tombol >= 0 && id_tombol < 5 ? soal_Psikotest.s_jawabannya[id_tombol] : "";
         if (id_tombol >= buttons.Length || slot.Length < 2 || !char.IsAsciiDigit(slot[^1]))
         {
-            Log.Error($"answer {id_tombol} of question {nomor_soal} has no option; ignored");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"answer {id_tombol} of question {nomor_soal} has no option; ignored"));
             return;
         }
         for (int i = 0; i < buttons.Length; i++) buttons[i].Picture = circle_jawaban_kosong;
@@ -154,7 +155,7 @@ public sealed partial class sript_website
         Click();
         if (id < 0 || id > 9)
         {
-            Log.Error($"question number {id} is not in the test; ignored");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"question number {id} is not in the test; ignored"));
             return;
         }
         nomor_soal = id;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Nightstream.Engine;
 
 namespace Nightstream.Game;

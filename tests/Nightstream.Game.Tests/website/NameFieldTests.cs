@@ -38,6 +38,16 @@ public class NameFieldTests
         Assert.True(h.Shown("Button_submit_nama"));
         h.Press(Key.Backspace);
         Assert.Equal("", h.Get<UiInputField>("Text_input_nama").Text);
+        // Held, Backspace repeats.
+        h.Input.Type("Ab");
+        h.Step();
+        h.Input.Hold(Key.Backspace);
+        h.Step();
+        h.Input.Repeat(Key.Backspace);
+        h.Step();
+        h.Input.Release(Key.Backspace);
+        h.Step();
+        Assert.Equal("", h.Get<UiInputField>("Text_input_nama").Text);
         Assert.False(h.Shown("Button_submit_nama"));
         h.Input.Type("R\u0007\t");
         h.Step();
@@ -87,5 +97,17 @@ public class NameFieldTests
         h.Tap("Button_mulai_test");
         Assert.True(h.Shown("soal_1"));
         Assert.False(h.Shown("pembuka_3"));
+    }
+
+    [Fact]
+    public void Pausing_stops_typing_into_the_name()
+    {
+        var h = AtNamePage();
+        h.Input.Type("Ana");
+        h.Step();
+        h.Press(Key.Escape);
+        h.Input.Type("xyz");
+        h.Step();
+        Assert.Equal("Ana", h.Get<UiInputField>("Text_input_nama").Text);
     }
 }

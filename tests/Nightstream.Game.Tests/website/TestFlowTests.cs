@@ -157,4 +157,18 @@ public class TestFlowTests
         h.Tap("Button_url_psikotes2");
         Assert.True(h.Shown("pembuka_1"));
     }
+
+    [Fact]
+    public void An_answer_or_number_outside_the_question_is_logged_and_ignored()
+    {
+        var h = AtQuestions();
+        var flow = h.Flow();
+        flow.nomor_soal = 9;
+        flow.tampilan_soal_ke();
+        flow.fungsi_pilihan_jawaban_bunder(3);
+        flow.fungsi_pindah_soal(12);
+        Assert.Equal("", flow.yg_dipilih[9]);
+        Assert.Equal(9, flow.nomor_soal);
+        Assert.Equal(new[] { "answer 3 of question 9 has no option; ignored", "question number 12 is not in the test; ignored" }, h.ErrorLines());
+    }
 }

@@ -20,7 +20,8 @@ public static class WebsiteQuestionPanels
 
         // Panel 2: picture options.
         flow.soal_2 = Panel(scene, card, "soal_2");
-        flow.text_soal_jenis_2 = QuestionText(scene, flow.soal_2, "text_soal_jenis_2", 40, 880);
+        // The longest questions are picture questions: a smaller size keeps three lines above the pictures.
+        flow.text_soal_jenis_2 = QuestionText(scene, flow.soal_2, "text_soal_jenis_2", 40, 880, 21, 14, 88);
         flow.Button_soal_2_pilihan = new UiButton[4];
         flow.image_jawaban_soal_2_pilihan = new UiImage[4];
         for (int i = 0; i < 4; i++)
@@ -29,7 +30,7 @@ public static class WebsiteQuestionPanels
             float x = 40 + i * 226;
             var b = Circle(scene, flow, flow.soal_2, "Button_soal_2_pilihan_" + i, x + 75, 300, () => flow.fungsi_pilihan_jawaban_bunder(pos));
             // The picture is part of the button: clicking it chooses it.
-            var img = UiKit.Image(scene, "image_jawaban_soal_2_pilihan_" + i, b.Entity, -75, -210, 190, 200, Color.White);
+            var img = UiKit.Image(scene, "image_jawaban_soal_2_pilihan_" + i, b.Entity, -67, -196, 176, 186, Color.White);
             img.CornerRadius = 10;
             flow.Button_soal_2_pilihan[i] = b;
             flow.image_jawaban_soal_2_pilihan[i] = img;
@@ -50,9 +51,9 @@ public static class WebsiteQuestionPanels
     private static Entity Panel(Scene scene, Entity card, string name)
         => UiKit.Group(scene, name, card, 0, 0, WebsiteBlogPages.CardW, WebsiteBlogPages.CardH).Entity;
 
-    private static UiText QuestionText(Scene scene, Entity panel, string name, float x, float w)
+    private static UiText QuestionText(Scene scene, Entity panel, string name, float x, float w, float size = 23, float y = 18, float h = 76)
     {
-        var t = UiKit.Text(scene, name, panel, x, 18, w, 76, "", 23, Ink);
+        var t = UiKit.Text(scene, name, panel, x, y, w, h, "", size, Ink);
         t.Bold = true;
         t.RichText = false;
         return t;
@@ -89,7 +90,7 @@ public static class WebsiteQuestionPanels
     {
         bank.s_sprite_soal3 = QuestionPictures.Weapons();
         bank.s_sprite_soal7 = QuestionPictures.Bushes();
-        bank.s_sprite_soal9 = QuestionPictures.Posters();
+        bank.s_sprite_soal9 = FilmPosters.All();
         bank.s_sprite_soal11 = QuestionPictures.Shirts();
         bank.gambar_soal_8 = QuestionPictures.Bullying();
         bank.gambar_soal_12 = QuestionPictures.Blood();
