@@ -16,7 +16,7 @@ public static class Shots
         double seconds = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 2.0;
         var log = new Log();
         log.AddSink(new TextLogSink(Console.Error));
-        if (!WindowRunner.OpenWindow(log)) return 1;
+        if (!WindowRunner.OpenWindow()) return 1;
         var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(scene);

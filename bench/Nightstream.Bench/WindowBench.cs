@@ -23,18 +23,20 @@ public static class WindowBench
         string scene = args.Length > 0 ? args[0] : Nightstream.Game.MenuScene.Name;
         var game = new List<double>();
         var bare = new List<double>();
+        var notes = new List<string>();
         for (int round = 0; round < 3; round++)
         {
-            game.Add(RunChild("window-game", scene));
+            game.Add(RunChild("window-game", scene, notes));
             bare.Add(RunChild("window-bare", scene));
         }
         double g = game.Min(), b = bare.Min();
         Console.WriteLine($"window {scene}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of 3 alternating runs, {Frames} frames each)");
         Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.ToString("0")))}");
+        Console.WriteLine($"  game (frame step and renderer) {string.Join(", ", notes)} bytes");
         return 0;
     }
 
-    private static double RunChild(string mode, string scene)
+    private static double RunChild(string mode, string scene, List<string>? notes = null)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
@@ -44,8 +46,13 @@ public static class WindowBench
         _ = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
+        double median = -1;
         foreach (var line in output.Split('\n'))
-            if (line.StartsWith("median_us=")) return double.Parse(line[10..], CultureInfo.InvariantCulture);
+        {
+            if (line.StartsWith("median_us=")) median = double.Parse(line[10..], CultureInfo.InvariantCulture);
+            if (line.StartsWith("allocated_per_frame=")) notes?.Add(line.Trim());
+        }
+        if (median >= 0) return median;
         throw new InvalidOperationException($"{mode} printed no median: {output}");
     }
 
@@ -58,19 +65,29 @@ public static class WindowBench
     public static int Game(string[] args)
     {
         var log = new Log();
-        if (!WindowRunner.OpenWindow(log, targetFps: 0)) return 1;
+        if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(args[0]);
         var ticks = new long[Frames];
+        long allocated = 0;
         for (int i = 0; i < Warmup + Frames; i++)
         {
+            if (i == Warmup) allocated = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame(1 / 60.0);
             renderer.RenderFrame();
             if (i >= Warmup) ticks[i - Warmup] = Stopwatch.GetTimestamp() - t0;
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Report(ticks);
+        if (args.Contains("--trace"))
+        {
+            using var trace = new AllocTrace();
+            for (int i = 0; i < 6000; i++) { host.RunFrame(1 / 60.0); renderer.RenderFrame(); }
+            foreach (var (type, n) in trace.Types) Console.WriteLine($"allocation samples: {n} x {type}");
+        }
+        Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)Frames:0.0}"));
         host.Shutdown();
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -84,7 +101,7 @@ public static class WindowBench
         headless.Boot(args[0]);
         for (int i = 0; i < Warmup; i++) headless.RunFrame(1 / 60.0);
         var log = new Log();
-        if (!WindowRunner.OpenWindow(log, targetFps: 0)) return 1;
+        if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         using var list = BareDrawList.From(headless.ActiveScene!, log);
         var ticks = new long[Frames];
         for (int i = 0; i < Warmup + Frames; i++)

@@ -28,11 +28,11 @@ public static class Program
         if (fileSink is not null) log.AddSink(fileSink);
 
         using var stop = new StopSignal();
-        var store = new PrefsStore(log, new JsonStoreFile(options.StorePath, log), NightstreamGame.StoreSchema);
+        Func<PrefsStore> openStore = () => new PrefsStore(log, new JsonStoreFile(options.StorePath, log), NightstreamGame.StoreSchema);
         var settings = new GameSettings { TranscriptPath = options.TranscriptPath };
         return options.Headless
-            ? HeadlessRunner.Run(options, store, log, settings, stop)
-            : WindowRunner.Run(options, store, log, settings, stop);
+            ? HeadlessRunner.Run(options, openStore(), log, settings, stop)
+            : WindowRunner.Run(options, openStore, log, settings, stop);
     }
 }
 

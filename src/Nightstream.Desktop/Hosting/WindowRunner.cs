@@ -15,12 +15,17 @@ public static class WindowRunner
     public const int Height = 720;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
 
-    public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
+    public static int Run(LaunchOptions options, Func<PrefsStore> openStore, Log log, GameSettings settings, StopSignal stop)
     {
         // Opening the window takes a while: meanwhile the fonts are rasterised and the first scene's content is made.
         var fonts = Task.Run(FontSet.Prepare);
         var content = Task.Run(() => PrepareContent(options));
-        if (!OpenWindow(log)) return 1;
+        // The store is read meanwhile too; the log is used by one thread at a time, so nothing is logged until it is done.
+        var opening = Task.Run(openStore);
+        bool opened = OpenWindow();
+        var store = opening.Result;
+        if (!opened) return 1;
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
         var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
@@ -72,7 +77,7 @@ public static class WindowRunner
     }
 
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
-    public static bool OpenWindow(Log log, int targetFps = 60)
+    public static bool OpenWindow(int targetFps = 60)
     {
         var opened = new ManualResetEventSlim();
         var watchdog = new Thread(() =>
@@ -95,7 +100,6 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
-        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         return true;
     }
 }

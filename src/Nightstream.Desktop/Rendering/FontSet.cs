@@ -134,16 +134,22 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         return (font, true);
     }
 
+    /// <summary>Advance of every codepoint the font has; the rest take the width of '?', as raylib draws them.</summary>
     private static void Fill(Font font, float[] table)
     {
         float scale = 1f / font.BaseSize;
-        for (int cp = 0; cp < table.Length; cp++)
+        float fallback = 0f;
+        for (int i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Value == '?') fallback = Width(font, i) * scale;
+        Array.Fill(table, fallback);
+        for (int i = 0; i < font.GlyphCount; i++)
         {
-            int i = Raylib.GetGlyphIndex(font, cp);
-            var g = font.Glyphs[i];
-            table[cp] = (g.AdvanceX == 0 ? font.Recs[i].Width : g.AdvanceX) * scale;
+            int cp = font.Glyphs[i].Value;
+            if ((uint)cp < (uint)table.Length) table[cp] = Width(font, i) * scale;
         }
     }
+
+    private static float Width(Font font, int i) => font.Glyphs[i].AdvanceX == 0 ? font.Recs[i].Width : font.Glyphs[i].AdvanceX;
 
     public float Advance(int codepoint, bool bold)
     {
