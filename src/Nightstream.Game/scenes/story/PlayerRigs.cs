@@ -48,7 +48,7 @@ internal static class PlayerRigs
         hand.Clear = CameraClear.DepthOnly;
         hand.CullingMask = Layers.Mask(HeldItemsLayer);
         k.Group("lokasi_item_depan_muka", view, new(0, -0.1f, -0.35f));
-        var held = k.Group("parent_benda_ditangan", view, new(0.26f, -0.28f, -0.45f));
+        var held = k.Group("parent_benda_ditangan", view, new(0.3f, -0.3f, -0.6f));
         Held(k, k.Prop("remote_control_di_tangan", held, "remote_control", Vector3.Zero, 0, false, "mat_plastik_hitam", "mat_logam", "mat_merah_biasa"));
         Held(k, k.Prop("handycam_di_tangan", held, "handycam", Vector3.Zero, 0, false, "mat_plastik_hitam", "mat_handycam_mati"));
         Held(k, k.Prop("tripod_di_tangan", held, "tripod", new(0, -0.9f, -0.1f), 180, false, "mat_plastik_hitam"));
