@@ -77,12 +77,15 @@ public class CommandLineTests
         Assert.Contains("scene loaded: splash_screen", r.Stderr);
     }
 
-    [Fact]
-    public void Without_a_display_a_window_run_says_so_in_one_line_and_exits_1()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":1023")]
+    public void Without_a_display_a_window_run_says_so_in_one_line_and_exits_1(string? display)
     {
         string dir = GameProcess.TempDir();
         var info = GameProcess.StartInfo(new[] { "--quit-after", "1", "--store", Path.Combine(dir, "store.json") });
-        info.Environment.Remove("DISPLAY");
+        if (display is null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
         using var p = System.Diagnostics.Process.Start(info)!;
         string err = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(30000));
