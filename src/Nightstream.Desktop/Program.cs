@@ -1,8 +1,7 @@
 using System.Runtime.InteropServices;
-using Nightstream.Desktop.Cli;
 using Nightstream.Desktop.Hosting;
-using Nightstream.Engine;
 using Nightstream.Game;
+using Raylib_cs;
 
 namespace Nightstream.Desktop;
 
@@ -10,32 +9,53 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The scene list comes from the game itself; this host lives in memory only.
-        var probe = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
-        var options = new CommandLine().Parse(args, probe.Scenes.IsRegistered, probe.Scenes.Names, Console.Out, Console.Error, out int exitCode);
-        if (options is null) return exitCode;
+        // A window run opens its (still hidden) window while the command line is checked and the game
+        // prepared on another thread; a bad option closes it again unseen and nothing else was touched.
+        if (WantsWindow(args) && DisplayCheck.TryOpen(out _)) return RunEarlyWindow(args);
 
+        using var start = Startup.Begin(args, Console.Out, Console.Error, prepareWindow: false);
+        var options = start.Options;
+        if (options is null) return start.ExitCode;
         if (!options.Headless && !DisplayCheck.TryOpen(out string problem))
         {
             Console.Error.WriteLine($"nightstream: {problem}; to run without a window use --headless");
             return 1;
         }
-
-        var log = new Log();
-        using var stderrSink = new TextLogSink(Console.Error);
-        log.AddSink(stderrSink);
-        using var fileSink = TextLogSink.OpenFile(options.LogPath, Console.Error);
-        if (fileSink is not null) log.AddSink(fileSink);
-
         using var stop = new StopSignal();
-        Func<PrefsStore> openStore = () => new PrefsStore(log, new JsonStoreFile(options.StorePath, log), NightstreamGame.StoreSchema);
         var settings = new GameSettings { TranscriptPath = options.TranscriptPath };
-        return options.Headless
-            ? HeadlessRunner.Run(options, openStore(), log, settings, stop)
-            : WindowRunner.Run(options, openStore, log, settings, stop);
+        if (options.Headless) return HeadlessRunner.Run(options, Startup.OpenStore(options, start.Log), start.Log, settings, stop);
+        start.Prepare();
+        if (!WindowRunner.OpenWindow(hidden: false)) return 1;
+        return WindowRunner.Run(start, settings, stop);
+    }
+
+    /// <summary>True unless the arguments may ask for no window (headless, help, version, a response file).</summary>
+    private static bool WantsWindow(string[] args)
+    {
+        foreach (var a in args)
+            if (a.StartsWith("--headless", StringComparison.Ordinal) || a is "-h" or "-?" or "--help" or "/h" or "/?" or "--version" || a.StartsWith('@')) return false;
+        return true;
+    }
+
+    private static int RunEarlyWindow(string[] args)
+    {
+        var error = new StringWriter();
+        var guess = Startup.Guess(args);
+        var begin = Task.Run(() => Startup.Begin(args, Console.Out, error, prepareWindow: true, guess));
+        bool opened = WindowRunner.OpenWindow(hidden: true);
+        using var start = begin.Result;
+        var options = start.Options;
+        if (options is null)
+        {
+            if (opened) Raylib.CloseWindow();
+            Console.Error.Write(error.ToString());
+            return start.ExitCode;
+        }
+        if (!opened) return 1;
+        using var stop = new StopSignal();
+        return WindowRunner.Run(start, new GameSettings { TranscriptPath = options.TranscriptPath }, stop);
     }
 }
-
 /// <summary>Ctrl+C and SIGTERM end the loop the normal way, so the store is saved.</summary>
 public sealed class StopSignal : IDisposable
 {

@@ -15,22 +15,21 @@ public static class WindowRunner
     public const int Height = 720;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
 
-    public static int Run(LaunchOptions options, Func<PrefsStore> openStore, Log log, GameSettings settings, StopSignal stop)
+    /// <summary>Runs the game in the window <see cref="OpenWindow"/> opened, with what <paramref name="start"/> prepared.</summary>
+    public static int Run(Startup start, GameSettings settings, StopSignal stop)
     {
-        // Opening the window takes a while: meanwhile the fonts are rasterised and the first scene's content is made.
-        var fonts = Task.Run(FontSet.Prepare);
-        var content = Task.Run(() => PrepareContent(options));
-        // The store is read meanwhile too; the log is used by one thread at a time, so nothing is logged until it is done.
-        var opening = Task.Run(openStore);
-        bool opened = OpenWindow();
-        var store = opening.Result;
-        if (!opened) return 1;
+        var options = start.Options!;
+        var log = start.Log;
+        start.Prepare();
+        // Nothing is logged before the store is read: the log is used by one thread at a time.
+        var store = start.Store!.Result;
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
         var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
-        var renderer = new Renderer(host, log, fonts.Result);
-        content.Wait();
+        var renderer = new Renderer(host, log, start.Fonts!.Result);
+        start.Content!.Wait();
         log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         try
         {
@@ -58,26 +57,8 @@ public static class WindowRunner
         return 0;
     }
 
-    /// <summary>
-    /// Builds the first scene once in a detached scene of a throwaway host, so the content it uses is
-    /// made and cached; nothing of that scene runs. Any problem is left for the real load to report.
-    /// </summary>
-    private static void PrepareContent(LaunchOptions options)
-    {
-        try
-        {
-            var quiet = new Log();
-            var host = NightstreamGame.CreateHost(new HeadlessPlatform(), options.Device, new PrefsStore(quiet), quiet, new GameSettings());
-            host.Scenes.BuildDetached(options.Scene);
-        }
-        catch (Exception)
-        {
-            // The real scene load below reports whatever went wrong.
-        }
-    }
-
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
-    public static bool OpenWindow(int targetFps = 60)
+    public static bool OpenWindow(bool hidden = false, int targetFps = 60)
     {
         var opened = new ManualResetEventSlim();
         var watchdog = new Thread(() =>
@@ -89,7 +70,7 @@ public static class WindowRunner
         watchdog.Start();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(Width, Height, "Nightstream");
         opened.Set();
         if (!Raylib.IsWindowReady())
