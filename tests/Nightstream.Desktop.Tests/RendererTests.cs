@@ -1,0 +1,173 @@
+using System.Numerics;
+using Nightstream.Desktop.Platform;
+using Nightstream.Desktop.Rendering;
+using Nightstream.Engine;
+using Nightstream.Game;
+using Raylib_cs;
+using Color = Nightstream.Engine.Color;
+using Mesh = Nightstream.Engine.Mesh;
+
+namespace Nightstream.Desktop.Tests;
+
+/// <summary>The renderer in a real (hidden) window: what reaches the screen, read back from screenshots.</summary>
+public class RendererTests : IClassFixture<GlWindow>
+{
+    private const string SceneName = "render_test";
+    private static readonly Color Red = new(230, 20, 20);
+    private static readonly Color Blue = new(20, 20, 230);
+    private readonly GlWindow _gl;
+
+    public RendererTests(GlWindow gl) => _gl = gl;
+
+    /// <summary>Builds <paramref name="build"/> as a scene, runs two frames and returns the screen's pixels.</summary>
+    private Raylib_cs.Color[] Render(Action<Scene> build)
+    {
+        string path = Path.Combine(GameProcess.TempDir(), "frame.png");
+        _gl.Run(() =>
+        {
+            var log = new Log();
+            var host = NightstreamGame.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, new PrefsStore(log), log);
+            host.Scenes.Register(SceneName, s => build(s));
+            using var renderer = new Renderer(host, log);
+            host.Boot(SceneName);
+            host.RunFrame(1 / 60.0);
+            renderer.RenderFrame();
+            host.RunFrame(1 / 60.0);
+            renderer.RenderFrame(path);
+        });
+        return Pixels(path);
+    }
+
+    private static unsafe Raylib_cs.Color[] Pixels(string path)
+    {
+        var img = Raylib.LoadImage(path);
+        Assert.Equal(1280, img.Width);
+        var colors = Raylib.LoadImageColors(img);
+        var copy = new Raylib_cs.Color[img.Width * img.Height];
+        for (int i = 0; i < copy.Length; i++) copy[i] = colors[i];
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(img);
+        return copy;
+    }
+
+    private static Raylib_cs.Color At(Raylib_cs.Color[] px, int x, int y) => px[y * 1280 + x];
+
+    private static int Differences(Raylib_cs.Color[] a, Raylib_cs.Color[] b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Length; i++)
+            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 6) n++;
+        return n;
+    }
+
+    private static Mesh Quad(float w, float h) => new("quad", new[]
+    {
+        new MeshPart
+        {
+            Positions = new[] { new Vector3(-w / 2, -h / 2, 0), new Vector3(w / 2, -h / 2, 0), new Vector3(w / 2, h / 2, 0), new Vector3(-w / 2, h / 2, 0) },
+            Normals = new[] { Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ },
+            Uvs = new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) },
+            Indices = new[] { 0, 1, 2, 0, 2, 3 },
+        },
+    });
+
+    /// <summary>A camera at the origin looking down -z at a red wall on the left and a blue one on the right.</summary>
+    private static Entity TwoWalls(Scene scene, string shader = "unlit")
+    {
+        scene.Environment.Background = Color.Black;
+        scene.Environment.Ambient = Color.Black;
+        var cam = scene.Create("camera");
+        cam.Add(new Nightstream.Engine.Camera { FieldOfView = 60f });
+        foreach (var (name, x, color) in new[] { ("left", -5f, Red), ("right", 5f, Blue) })
+        {
+            var wall = scene.Create(name);
+            wall.Transform.LocalPosition = new Vector3(x, 0, -5);
+            wall.Add(new MeshRenderer { Mesh = Quad(10, 10), Material = new Nightstream.Engine.Material(name, shader) { Color = color } });
+        }
+        return cam;
+    }
+
+    [DisplayFact]
+    public void An_image_effect_switched_off_passes_the_picture_through_and_switched_on_changes_it()
+    {
+        var plain = Render(s => TwoWalls(s));
+        var off = Render(s => TwoWalls(s).Add(new RGBShiftEffect { on = false, amount = 0.5f, material = RGBShiftEffect.CreateMaterial() }));
+        var on = Render(s => TwoWalls(s).Add(new RGBShiftEffect { on = true, amount = 0.5f, material = RGBShiftEffect.CreateMaterial() }));
+        var lines = Render(s => TwoWalls(s).Add(new ScanlinesEffect { on = true, material = ScanlinesEffect.CreateMaterial() }));
+
+        Assert.True(At(plain, 320, 360).R > 200 && At(plain, 960, 360).B > 200, "the two walls are not where the camera looks");
+        Assert.Equal(0, Differences(plain, off));
+        Assert.True(Differences(plain, on) > 1000, "the colour shift left the picture as it was");
+        Assert.True(Differences(plain, lines) > 100_000, "the scan lines left the picture as it was");
+    }
+
+    [DisplayFact]
+    public void A_camera_does_not_draw_layers_outside_its_culling_mask()
+    {
+        var px = Render(s =>
+        {
+            var cam = TwoWalls(s);
+            cam.Require<Nightstream.Engine.Camera>().CullingMask = ~(1 << 3);
+            s.Require("left").Layer = 3;
+        });
+        Assert.True(At(px, 320, 360).R < 10, "the wall on a hidden layer was drawn");
+        Assert.True(At(px, 960, 360).B > 200);
+    }
+
+    [DisplayFact]
+    public void Point_lights_colour_lit_surfaces_and_fade_with_range()
+    {
+        var px = Render(s =>
+        {
+            TwoWalls(s, shader: "lit");
+            s.Require("left").Require<MeshRenderer>().Material!.Color = Color.White;
+            var lamp = s.Create("lamp");
+            lamp.Transform.LocalPosition = new Vector3(-2, 0, -3.5f);
+            lamp.Add(new PointLight { Color = new Color(0, 255, 0), Intensity = 2f, Range = 3f });
+        });
+        var lit = At(px, 400, 360);
+        Assert.True(lit.G > 80 && lit.R < lit.G / 2, $"the lamp did not light the white wall green ({lit.R},{lit.G},{lit.B})");
+        Assert.True(At(px, 40, 40).G < lit.G / 3, "the light did not fall off with distance");
+        Assert.True(At(px, 960, 360).B < 10, "a blue wall out of the lamp's range was lit");
+    }
+
+    [DisplayFact]
+    public void Pictures_keep_their_top_row_at_the_top_on_the_canvas_and_on_meshes()
+    {
+        var picture = new Picture("halves", 64, 64).Rect(0, 0, 64, 32, Red).Rect(0, 32, 64, 32, Blue);
+        var px = Render(s =>
+        {
+            var cam = s.Create("camera");
+            cam.Add(new Nightstream.Engine.Camera());
+            var screen = s.Create("screen");
+            screen.Transform.LocalPosition = new Vector3(0, 0, -2);
+            screen.Add(new MeshRenderer { Mesh = Quad(1, 1), Material = new Nightstream.Engine.Material("screen", "unlit") { Texture = picture } });
+            var canvas = s.Create("canvas");
+            canvas.Add(new UiCanvas());
+            var image = s.Create("image", canvas).Add(new UiImage { Picture = picture });
+            image.Place(20, 20, 200, 200);
+        });
+        Assert.True(At(px, 120, 60).R > 200 && At(px, 120, 180).B > 200, "the canvas image is upside down");
+        Assert.True(At(px, 640, 300).R > 200 && At(px, 640, 420).B > 200, "the mesh texture is upside down");
+    }
+
+    [DisplayFact]
+    public void Highlighted_text_draws_a_block_behind_its_glyphs()
+    {
+        var px = Render(s =>
+        {
+            var canvas = s.Create("canvas");
+            canvas.Add(new UiCanvas());
+            s.Create("back", canvas).Add(new UiImage { Color = Color.White }).Place(0, 0, 1280, 720);
+            var text = s.Create("text", canvas).Add(new UiText { Text = "<mark=#000000> Halo dunia </mark>", FontSize = 40, Color = new Color(255, 255, 0) });
+            text.Place(100, 100, 800, 60);
+        });
+        Assert.True(At(px, 104, 124) is { R: < 20, G: < 20, B: < 20 }, "no black block where the highlighted run begins");
+        Assert.True(At(px, 1000, 124) is { R: > 240, G: > 240, B: > 240 }, "the block runs past its text");
+        int yellow = 0;
+        for (int x = 100; x < 500; x++)
+            for (int y = 100; y < 160; y++)
+                if (At(px, x, y) is { R: > 200, G: > 200, B: < 80 }) yellow++;
+        Assert.True(yellow > 200, "the glyphs were not drawn over the block");
+    }
+}
