@@ -77,6 +77,24 @@ public class CommandLineTests
         Assert.Contains("scene loaded: splash_screen", r.Stderr);
     }
 
+    [Fact]
+    public async Task Sigterm_ends_a_headless_run_cleanly_with_the_store_saved()
+    {
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        string log = Path.Combine(dir, "game.log");
+        using var p = System.Diagnostics.Process.Start(GameProcess.StartInfo(new[] { "--headless", "--store", store, "--log", log }))!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(store), TimeSpan.FromSeconds(30)), "the splash never wrote the first-run defaults");
+        using (var kill = System.Diagnostics.Process.Start("kill", new[] { "-TERM", p.Id.ToString() })) kill.WaitForExit();
+        Assert.True(p.WaitForExit(30000), "the game did not stop on SIGTERM");
+
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("nightstream quit after", File.ReadAllText(log));
+        Assert.Contains("\"id_player\": \"asd\"", File.ReadAllText(store));
+        Assert.Contains("scene loaded: splash_screen", await stderr);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":1023")]
