@@ -68,11 +68,17 @@ public sealed class XDisplay : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = Name;
         using var p = Process.Start(info)!;
-        string output = p.StandardOutput.ReadToEnd();
-        string err = p.StandardError.ReadToEnd();
-        if (!p.WaitForExit(30000)) p.Kill();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {err}");
-        return output.Trim();
+        var output = p.StandardOutput.ReadToEndAsync();
+        var err = p.StandardError.ReadToEndAsync();
+        // "search --sync" waits for ever when no window comes: bound every call.
+        if (!p.WaitForExit(30000))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within 30 s");
+        }
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {err.Result}");
+        return output.Result.Trim();
     }
 
     /// <summary>Presses the left button at a point of the window, holds it about 100 ms, releases it.</summary>
