@@ -55,6 +55,27 @@ public class HandheldRigTests
     }
 
     [Fact]
+    public void The_look_area_follows_its_own_finger_when_another_one_lifts()
+    {
+        var f = RigFixture.Start(DeviceKind.Handheld);
+        var field = f.Field;
+        field.OnPointerDown(new PointerEvent(1, new Vector2(900, 300), new Vector2(900, 300), Vector2.Zero));
+        var input = f.H.Host.Input;
+
+        // The stick's finger (0) has lifted: the look finger (1) is now first in the list.
+        input.ClearTouches();
+        input.AddTouch(new Touch { FingerId = 1, Position = new Vector2(920, 290), Phase = TouchPhase.Moved });
+        input.SetMouse(new Vector2(100, 700), Vector2.Zero);
+        field.Update();
+        Assert.Equal(new Vector2(20, 10), field.TouchDist);
+
+        // Its finger gone without a release: no jump to the mouse pointer.
+        input.ClearTouches();
+        field.Update();
+        Assert.Equal(Vector2.Zero, field.TouchDist);
+    }
+
+    [Fact]
     public void An_upward_drag_tilts_the_view_up_and_stops_at_forty_five()
     {
         var f = RigFixture.Start(DeviceKind.Handheld);

@@ -12,7 +12,9 @@ internal static class MaskedHost
 {
     public static void Build(PlaceKit k)
     {
-        var host = Hidden(k.Group("player_bertopeng", null, k.Scene.Require("lok_dadah_di_handycam").Transform.Position));
+        var mark = k.Scene.Require("lok_dadah_di_handycam").Transform;
+        var host = Hidden(k.Group("player_bertopeng", null, mark.Position));
+        host.Transform.Rotation = mark.Rotation;
         k.Prop("badan_player_bertopeng", host, "figure_berdiri", Vector3.Zero, 0, false, "mat_jas_hujan", "mat_topeng", "mat_jas_hujan", "mat_sarung_tangan");
         k.Group("rig_kepala", host, new(0, 1.6f, 0));
         var armL = k.Prop("lengan_kiri_player_bertopeng", host, "lengan", new(-0.27f, 1.42f, 0), 0, false, "mat_jas_hujan", "mat_sarung_tangan", "mat_sarung_tangan", "mat_sarung_tangan");

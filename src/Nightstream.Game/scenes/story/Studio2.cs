@@ -83,8 +83,8 @@ internal static class Studio2
         Hidden(Tagged(k.Prop("peletakan_tripod_1", s, StoryMeshes.Box(new(0.7f, 0.02f, 0.7f)), new(9.5f, 0.01f, 9.2f), 180, true, "mat_hijau"), "penempatan"));
         k.Camera("Camera_di_studio_2", s, new(9.5f, 1.35f, 9.2f), 180, 8, active: false, fov: 50);
         k.Source("audio_ss_camera_recording", s, new(9.5f, 1.35f, 9.2f), "suara_kamera_merekam", loop: true, volume: 0.4f);
-        k.Marker("lok_dadah_di_handycam", s, new(9.5f, 0, 10.3f));
-        k.Marker("lok_habis_bunuh_cewek", s, new(9.9f, 0, 10.5f), -10);
+        k.Marker("lok_dadah_di_handycam", s, new(9.0f, 0, 10.55f), 20);
+        k.Marker("lok_habis_bunuh_cewek", s, new(10.0f, 0, 10.6f), -20);
         k.Marker("lok_gergaji_demo", s, Victim + new Vector3(0.75f, 0, 0), -90);
         k.Marker("lok_test", s, new(8.0f, 0, 9.0f));
     }
