@@ -14,6 +14,7 @@ public sealed class Startup : IDisposable
 {
     private TextLogSink? _stderr;
     private TextLogSink? _file;
+    private string? _guessedScene;
 
     private Startup() { }
 
@@ -73,8 +74,6 @@ public sealed class Startup : IDisposable
             _guessedScene = scene,
         };
     }
-
-    private string? _guessedScene;
 
     public static PrefsStore OpenStore(LaunchOptions options, Log log)
         => new(log, new JsonStoreFile(options.StorePath, log), NightstreamGame.StoreSchema);
