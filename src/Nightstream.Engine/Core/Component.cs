@@ -30,6 +30,10 @@ public abstract class Component
     }
 
     internal long Id { get; set; }
+
+    /// <summary>Which per-frame methods this component's class overrides (<see cref="ComponentHooks"/>).</summary>
+    internal int Hooks => _hooks >= 0 ? _hooks : _hooks = ComponentHooks.Of(GetType());
+    private int _hooks = -1;
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
@@ -54,4 +58,19 @@ public abstract class Component
     /// <summary>Calls <paramref name="operation"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action operation, float seconds)
         => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime, this);
+}
+
+/// <summary>Per class, once: whether Update, LateUpdate and OnApplicationFocus are overridden.</summary>
+internal static class ComponentHooks
+{
+    public const int Update = 1, LateUpdate = 2, Focus = 4;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Cache = new();
+
+    public static int Of(Type type) => Cache.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.Update)) ? Update : 0)
+        | (Overrides(t, nameof(Component.LateUpdate)) ? LateUpdate : 0)
+        | (Overrides(t, nameof(Component.OnApplicationFocus), typeof(bool)) ? Focus : 0));
+
+    private static bool Overrides(Type t, string name, params Type[] args)
+        => t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, args)?.DeclaringType != typeof(Component);
 }

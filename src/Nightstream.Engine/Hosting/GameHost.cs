@@ -77,12 +77,12 @@ public sealed class GameHost
             if (Input.HasFocus != _hadFocus)
             {
                 _hadFocus = Input.HasFocus;
-                ForEach(scene, _hadFocus ? FocusGained : FocusLost);
+                ForEach(scene, _hadFocus ? FocusGained : FocusLost, ComponentHooks.Focus);
             }
 
             RunPending();
             Ui.Dispatch(scene, Input);
-            ForEach(scene, UpdateOne);
+            ForEach(scene, UpdateOne, ComponentHooks.Update);
             scene.Routines.Tick(Time);
             scene.DelayedCalls.Tick(Time.GameTime);
             for (int i = 0; i < _physics.Count; i++) _physics[i].Step(scene, Time);
@@ -91,7 +91,7 @@ public sealed class GameHost
             for (int i = 0, n = animators.Count; i < n; i++) animators[i].Advance(Time.DeltaTime);
             var sources = scene.All<AudioSource>();
             for (int i = 0, n = sources.Count; i < n; i++) sources[i].Advance(Time.UnscaledDeltaTime);
-            ForEach(scene, LateUpdateOne);
+            ForEach(scene, LateUpdateOne, ComponentHooks.LateUpdate);
             scene.FlushDestroys();
         }
 
@@ -117,14 +117,15 @@ public sealed class GameHost
     private static readonly Action<Component> FocusGained = static c => c.OnApplicationFocus(true);
     private static readonly Action<Component> FocusLost = static c => c.OnApplicationFocus(false);
 
-    private void ForEach(Scene scene, Action<Component> call)
+    private void ForEach(Scene scene, Action<Component> call, int hook)
     {
         var all = scene.AllComponents;
         int n = all.Count;
         for (int i = 0; i < n && i < all.Count; i++)
         {
             var c = all[i];
-            if (!c.Started || !c.Enabled || !c.Entity.ActiveInHierarchy) continue;
+            // Most components (renderers, UI elements, colliders) never override the hook: skip them cheaply.
+            if ((c.Hooks & hook) == 0 || !c.Started || !c.Enabled || !c.Entity.ActiveInHierarchy) continue;
             SafeCall(c, call);
         }
     }
