@@ -170,4 +170,44 @@ public class RendererTests : IClassFixture<GlWindow>
                 if (At(px, x, y) is { R: > 200, G: > 200, B: < 80 }) yellow++;
         Assert.True(yellow > 200, "the glyphs were not drawn over the block");
     }
+
+    [DisplayFact]
+    public void A_text_field_shows_its_placeholder_when_empty_a_caret_when_focused_and_its_text_as_typed()
+    {
+        static int Count(Raylib_cs.Color[] px, int x0, int x1, int below)
+        {
+            int n = 0;
+            for (int x = x0; x < x1; x++)
+                for (int y = 105; y < 155; y++)
+                    if (At(px, x, y) is var c && c.R < below && c.G < below && c.B < below) n++;
+            return n;
+        }
+        void Build(Scene s, string text, bool focus)
+        {
+            var canvas = s.Create("canvas");
+            canvas.Add(new UiCanvas());
+            var field = s.Create("field", canvas).Add(new UiInputField { Placeholder = "Nama kamu", Text = text, FontSize = 28 });
+            field.Place(100, 100, 400, 60);
+            if (focus) s.Create("focus").Add(new FocusOnStart { Field = field });
+        }
+
+        var empty = Render(s => Build(s, "", focus: false));
+        var emptyFocused = Render(s => Build(s, "", focus: true));
+        var typed = Render(s => Build(s, "<b>Dewi</b>", focus: true));
+
+        Assert.True(Count(empty, 110, 260, 200) > 50, "no placeholder in the empty field");
+        Assert.True(Count(empty, 105, 490, 80) == 0, "the placeholder is drawn as dark as real text");
+        Assert.True(Count(emptyFocused, 108, 116, 80) > 10, "no caret in the focused field");
+        // The field never reads rich text: the tags are drawn, so the text runs well past where "Dewi" alone would end.
+        Assert.True(Count(typed, 110, 180, 80) > 50, "the typed text is missing");
+        Assert.True(Count(typed, 200, 300, 80) > 50, "the field's text was read as rich text");
+    }
+
+    /// <summary>Focuses a text field when the scene starts, as a click would.</summary>
+    private sealed class FocusOnStart : Component
+    {
+        public UiInputField Field = null!;
+
+        public override void Start() => Field.Focus();
+    }
 }
