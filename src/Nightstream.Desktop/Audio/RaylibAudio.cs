@@ -36,7 +36,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         // Raylib's own warning would repeat the line below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        AlsaQuiet.During(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
