@@ -40,7 +40,11 @@ public sealed class Renderer : IDisposable
             Ui.PreparePictures(scene);
             World.PreparePictures(scene);
             World.Draw(scene);
-            Ui.Draw(scene, _host.Ui.Letterbox, _host.Time.UnscaledTime);
+            var box = _host.Ui.Letterbox;
+            var input = _host.Input;
+            Ui.Hovered = _host.Device.IsDesktop && input.CursorLockMode != CursorLock.Locked && input.CursorVisible
+                ? _host.Ui.HitTest(scene, box.ScreenToCanvas(input.MousePosition)) : null;
+            Ui.Draw(scene, box, _host.Time.UnscaledTime);
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();

@@ -47,6 +47,9 @@ public sealed class UiRenderer
             if (images[i].Picture is { } p && images[i].IsActiveAndEnabled) _pictures.Prepare(p);
     }
 
+    /// <summary>The element under the desktop pointer this frame (buttons light up under it), or null.</summary>
+    public UiElement? Hovered { get; set; }
+
     public void Draw(Scene scene, Letterbox box, double unscaledTime)
     {
         if (!ReferenceEquals(scene, _scene))
@@ -106,7 +109,8 @@ public sealed class UiRenderer
         {
             case UiButton b:
                 var tint = !b.Interactable ? b.Color.WithAlpha(b.Color.Alpha * 0.5f)
-                    : b.IsPressed ? b.PressedColor ?? Conv.Scale(b.Color, 0.78f) : b.Color;
+                    : b.IsPressed ? b.PressedColor ?? Conv.Scale(b.Color, 0.78f)
+                    : ReferenceEquals(b, Hovered) ? Highlight(b.Color) : b.Color;
                 DrawImage(b, rect, tint);
                 break;
             case UiImage img:
@@ -123,6 +127,10 @@ public sealed class UiRenderer
                 break;
         }
     }
+
+    /// <summary>A dark button lightens under the pointer, a light one darkens a little.</summary>
+    private static EColor Highlight(EColor c)
+        => c.R + c.G + c.B > 600 ? Conv.Scale(c, 0.92f) : EColor.Lerp(c, new EColor(255, 255, 255, c.A), 0.12f);
 
     private void DrawImage(UiImage img, UiRect rect, EColor color)
     {
