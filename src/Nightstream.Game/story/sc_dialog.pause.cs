@@ -1,4 +1,3 @@
-using System.Globalization;
 using Nightstream.Engine;
 
 namespace Nightstream.Game;
@@ -46,15 +45,14 @@ public sealed partial class sc_dialog
                 Input.SetCursorLock(CursorLock.Locked);
             }
         }
-        simpan_sensitivity(slider.Value, Store, Log);
+        SensitivitySetting.Store(slider.Value, Store, Log);
         HandSensitivityToRig();
     }
 
     public void fungsi_tombol_reset_sensitivity()
     {
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        if (Device.IsHandheld) slider.Value = 0.25f;
-        else if (Device.IsDesktop) slider.Value = 1f;
+        if (SensitivitySetting.ResetValue(Device.Kind) is { } v) slider.Value = v;
     }
 
     public void fungsi_tombol_ke_main_menu()
@@ -68,23 +66,5 @@ public sealed partial class sc_dialog
     {
         if (Device.IsHandheld) characterControl.lookSpeed = slider.Value;
         else if (Device.IsDesktop) personController.RotationSpeed = slider.Value;
-    }
-
-    /// <summary>
-    /// Stores the slider value in hundredths. It is rounded twice, first to two decimals of the
-    /// hundredths (ties to even), then to a whole number (halves away from zero): 0.12499 stores 13.
-    /// Returns the stored value.
-    /// </summary>
-    public static int simpan_sensitivity(float v, PrefsStore store, Log log)
-    {
-        float a = v * 100f;
-        float b = a * 100f;
-        float f = MathF.Round(b, MidpointRounding.ToEven) / 100f;
-        var inv = CultureInfo.InvariantCulture;
-        int s = (int)Math.Round((double)f, MidpointRounding.AwayFromZero);
-        log.Info("Hasil f:" + f.ToString(inv) + ",EEE:" + s.ToString(inv) + ", slider:" + v.ToString(inv));
-        log.Info("Hasil i:" + s.ToString(inv));
-        store.SetInt(PersistentKeys.MouseSensitivity, s);
-        return s;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Nightstream.Engine;
 
 namespace Nightstream.Game;
@@ -43,38 +42,18 @@ public sealed partial class sc_dialog_website
             Input.SetCursor(true);
             Input.SetCursorLock(CursorLock.Confined);
         }
-        StoreSensitivity(slider.Value, Store, Log);
+        SensitivitySetting.Store(slider.Value, Store, Log);
     }
 
     public void fungsi_tombol_reset_sensitivity()
     {
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        if (Device.IsHandheld) slider.Value = 0.25f;
-        else if (Device.IsDesktop) slider.Value = 1f;
+        if (SensitivitySetting.ResetValue(Device.Kind) is { } v) slider.Value = v;
     }
 
     public void fungsi_tombol_ke_main_menu()
     {
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
         Scene.Host.Scenes.Load("scene_menu_utama");
-    }
-
-    /// <summary>
-    /// Stores the slider value in hundredths: first rounded to two decimals (ties to even), then to
-    /// a whole number (halves away from zero), so 0.12499 stores 13.
-    /// </summary>
-    public static int StoreSensitivity(float v, PrefsStore store, Log log)
-    {
-        float a = v * 100f;
-        float b = a * 100f;
-        float f = MathF.Round(b, MidpointRounding.ToEven) / 100f;
-        var inv = CultureInfo.InvariantCulture;
-        float whole = MathF.Round(f, MidpointRounding.AwayFromZero);
-        string noDecimals = whole.ToString("0", inv);
-        log.Info("Hasil f:" + f.ToString(inv) + ",EEE:" + noDecimals + ", slider:" + v.ToString(inv));
-        int s = int.Parse(noDecimals, NumberStyles.Integer, inv);
-        log.Info("Hasil i:" + s.ToString(inv));
-        store.SetInt(PersistentKeys.MouseSensitivity, s);
-        return s;
     }
 }
