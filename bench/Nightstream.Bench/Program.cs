@@ -35,7 +35,7 @@ public static class Program
                       headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
                       build [SCENE]               time to build and wake a scene (median of 20)
                       window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
-                      startup                     process start to first frame shown, game vs a bare Raylib program (needs X)
+                      startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
                     """);
                 return mode == "help" ? 0 : 2;

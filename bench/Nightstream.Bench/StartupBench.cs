@@ -8,7 +8,8 @@ public static class StartupBench
 {
     public static int Compare(string[] args)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
+        // The game as built next to the harness, or another build of it (a ReadyToRun publish, say).
+        string game = args.Length > 0 ? Path.GetFullPath(args[0]) : Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
         string store = Path.Combine(Path.GetTempPath(), $"nightstream-bench-{Environment.ProcessId}.json");
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();

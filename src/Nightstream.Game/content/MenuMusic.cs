@@ -30,24 +30,50 @@ public static class MenuMusic
 
     private static void AddDrone(float[] buf)
     {
-        // Root, fifth and octave, each doubled a quarter hertz sharp for a slow beating.
+        // Root, fifth and octave, each doubled a quarter hertz sharp (and shifted in phase) for a slow
+        // beating: six voices of five harmonics, harmonic h at gain/h^1.5 and phase h times the voice's.
         float[] roots = { Snap(73.42f), 110f, Snap(146.83f) };
         float[] gains = { 0.5f, 0.28f, 0.2f };
+        const int voices = 6;
+        // One phasor per voice gives sin θ and cos θ; the harmonics follow by
+        // sin((h+1)θ) = 2 cos θ sin hθ − sin((h−1)θ). The voices advance side by side in one loop,
+        // so their independent recurrences overlap instead of waiting on each other.
+        Span<double> re = stackalloc double[voices], im = stackalloc double[voices];
+        Span<double> c = stackalloc double[voices], sn = stackalloc double[voices], g = stackalloc double[voices];
+        for (int v = 0; v < voices; v++)
+        {
+            double freq = roots[v / 2] + (v % 2) * 0.25;
+            double phase = (v % 2) * 1.3;
+            double w = 2 * Math.PI * freq / SampleRate;
+            re[v] = Math.Cos(phase);
+            im[v] = Math.Sin(phase);
+            c[v] = Math.Cos(w);
+            sn[v] = Math.Sin(w);
+            g[v] = gains[v / 2] * (v % 2 == 0 ? 1.0 : 0.7);
+        }
+        double a2 = 1 / (2 * Math.Sqrt(2)), a3 = 1 / (3 * Math.Sqrt(3)), a4 = 1 / 8.0, a5 = 1 / (5 * Math.Sqrt(5));
+        var breathe = new Oscillator(1.0 / 8.0, SampleRate);
         for (int i = 0; i < buf.Length; i++)
         {
-            float t = i / (float)SampleRate;
-            float breathe = 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * t / 8f);
-            float s = 0f;
-            for (int v = 0; v < roots.Length; v++)
+            double total = 0;
+            for (int v = 0; v < voices; v++)
             {
-                for (int h = 1; h <= 5; h++)
-                {
-                    float amp = gains[v] / (h * MathF.Sqrt(h));
-                    s += amp * MathF.Sin(2f * MathF.PI * roots[v] * h * t);
-                    s += amp * 0.7f * MathF.Sin(2f * MathF.PI * (roots[v] + 0.25f) * h * t + 1.3f * h);
-                }
+                double s1 = im[v], twoC = 2 * re[v];
+                double s2 = twoC * s1, s3 = twoC * s2 - s1, s4 = twoC * s3 - s2, s5 = twoC * s4 - s3;
+                total += g[v] * (s1 + a2 * s2 + a3 * s3 + a4 * s4 + a5 * s5);
+                double nr = re[v] * c[v] - im[v] * sn[v];
+                im[v] = re[v] * sn[v] + im[v] * c[v];
+                re[v] = nr;
             }
-            buf[i] += 0.22f * breathe * s;
+            // Rounding slowly changes the phasors' length; put them back on the unit circle now and then.
+            if ((i & 1023) == 1023)
+                for (int v = 0; v < voices; v++)
+                {
+                    double k = 1 / Math.Sqrt(re[v] * re[v] + im[v] * im[v]);
+                    re[v] *= k;
+                    im[v] *= k;
+                }
+            buf[i] += 0.22f * (0.75f + 0.25f * (float)breathe.Next()) * (float)total;
         }
     }
 
@@ -61,13 +87,18 @@ public static class MenuMusic
             float f = Snap(notes[k]);
             int start = (int)(k * slot * SampleRate);
             int len = (int)(1.9f * SampleRate);
+            var f1 = new Oscillator(f, SampleRate);
+            var f2 = new Oscillator(2 * f, SampleRate);
+            var f3 = new Oscillator(3 * f, SampleRate);
+            float decay = 1f, decayStep = MathF.Exp(-1.1f / SampleRate);
             for (int j = 0; j < len && start + j < buf.Length; j++)
             {
                 float t = j / (float)SampleRate;
                 float attack = Math.Min(1f, t / 0.25f);
                 float release = Math.Min(1f, (1.9f - t) / 0.4f);
-                float env = attack * release * MathF.Exp(-t * 1.1f);
-                float tone = MathF.Sin(2f * MathF.PI * f * t) + 0.25f * MathF.Sin(4f * MathF.PI * f * t) + 0.08f * MathF.Sin(6f * MathF.PI * f * t);
+                float env = attack * release * decay;
+                decay *= decayStep;
+                float tone = (float)(f1.Next() + 0.25 * f2.Next() + 0.08 * f3.Next());
                 buf[start + j] += 0.16f * env * tone;
             }
         }
@@ -77,13 +108,13 @@ public static class MenuMusic
     {
         uint state = 0x9E3779B9u;
         float low = 0f;
+        var gustOsc = new Oscillator(1.0 / 16.0, SampleRate, 0.7);
         for (int i = 0; i < buf.Length; i++)
         {
             state = state * 1664525u + 1013904223u;
             float white = (state >> 8) / (float)(1 << 24) * 2f - 1f;
             low += (white - low) * 0.02f;
-            float t = i / (float)SampleRate;
-            float gust = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * t / 16f + 0.7f);
+            float gust = 0.5f + 0.5f * (float)gustOsc.Next();
             buf[i] += 0.5f * low * gust;
         }
     }

@@ -65,44 +65,6 @@ public sealed class Synth
         return this;
     }
 
-    /// <summary>A sine by a rotating phasor: two multiply-adds per sample instead of a sine.</summary>
-    private struct Oscillator
-    {
-        private double _re, _im, _c, _s;
-        private int _count;
-
-        public Oscillator(double freq)
-        {
-            _re = 1;
-            _im = 0;
-            _c = _s = 0;
-            _count = 0;
-            SetFrequency(freq);
-        }
-
-        public void SetFrequency(double freq)
-        {
-            double w = 2 * Math.PI * freq / Rate;
-            _c = Math.Cos(w);
-            _s = Math.Sin(w);
-        }
-
-        public double Next()
-        {
-            double v = _im;
-            double re = _re * _c - _im * _s;
-            _im = _re * _s + _im * _c;
-            _re = re;
-            if ((++_count & 1023) == 0)
-            {
-                double k = 1 / Math.Sqrt(_re * _re + _im * _im);
-                _re *= k;
-                _im *= k;
-            }
-            return v;
-        }
-    }
-
     /// <summary>Attack ramp, exponential decay and a short release at the end, sample by sample.</summary>
     private struct Envelope
     {
