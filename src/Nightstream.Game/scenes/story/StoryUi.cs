@@ -47,6 +47,7 @@ public static class StoryUi
                      d.Text_space_to_main_menu_ending_demo, d.button_next_dialog, d.bg_tekan_space })
             e.SetActive(false);
 
+        FpsOverlay.Add(scene, canvas);
         StoryUiWiring.WirePlace(scene, d);
         if (!string.IsNullOrEmpty(settings.TranscriptPath)) d.transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log);
     }

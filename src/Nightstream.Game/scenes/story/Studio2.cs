@@ -81,7 +81,10 @@ internal static class Studio2
         var tripod = k.Prop("tripod_aja_1", s, "tripod", new(7.0f, 0, 8.1f), 180, true, "mat_plastik_hitam");
         k.Prop("handycam_di_tripod_1", tripod, "handycam", new(0, 1.24f, 0), 0, true, "mat_plastik_hitam", "mat_handycam_mati");
         Hidden(Tagged(k.Prop("peletakan_tripod_1", s, StoryMeshes.Box(new(0.7f, 0.02f, 0.7f)), new(9.5f, 0.01f, 9.2f), 180, true, "mat_hijau"), "penempatan"));
-        k.Camera("Camera_di_studio_2", s, new(9.5f, 1.35f, 9.2f), 180, 8, active: false, fov: 50);
+        var recording = k.Camera("Camera_di_studio_2", s, new(9.5f, 1.35f, 9.2f), 180, 8, active: false, fov: 50);
+        // The recording view looks like cheap handycam footage: channels drifting apart and scan lines.
+        recording.Entity.Add(new RGBShiftEffect { on = true, material = RGBShiftEffect.CreateMaterial() });
+        recording.Entity.Add(new ScanlinesEffect { on = true, strength = 0.5f, noise = 0.25f, material = ScanlinesEffect.CreateMaterial() });
         k.Source("audio_ss_camera_recording", s, new(9.5f, 1.35f, 9.2f), "suara_kamera_merekam", loop: true, volume: 0.4f);
         k.Marker("lok_dadah_di_handycam", s, new(9.0f, 0, 10.55f), 20);
         k.Marker("lok_habis_bunuh_cewek", s, new(10.0f, 0, 10.6f), -20);

@@ -46,6 +46,7 @@ public static class WebsiteScene
         BuildDialog(scene, dialogCanvas, runner, flow, id);
         var pauseCanvas = UiKit.Canvas(scene, "Canvas_pause", sortOrder: 2);
         BuildPause(scene, pauseCanvas, runner, handheld);
+        FpsOverlay.Add(scene, pauseCanvas);
 
         scene.Create("soal_psikotest", logic).Add(bank);
         scene.Create("sc_dialog_website", logic).Add(runner);
