@@ -46,7 +46,8 @@ public static class WebsiteScene
         BuildDialog(scene, dialogCanvas, runner, flow, id);
         var pauseCanvas = UiKit.Canvas(scene, "Canvas_pause", sortOrder: 2);
         BuildPause(scene, pauseCanvas, runner, handheld);
-        FpsOverlay.Add(scene, pauseCanvas);
+        // The address bar fills the top edge: the reading goes to the bottom corner.
+        FpsOverlay.Add(scene, pauseCanvas, bottom: true);
 
         scene.Create("soal_psikotest", logic).Add(bank);
         scene.Create("sc_dialog_website", logic).Add(runner);
