@@ -67,6 +67,26 @@ public class WebsiteDialogTests
         Assert.True(h.Shown("Button_url_psikotes2"));
     }
 
+    [Theory]
+    [InlineData("Button_trending_psychopath_test")]
+    [InlineData("Button_link_1")]
+    public void The_feed_takes_no_clicks_until_the_first_thoughts_are_over(string link)
+    {
+        // Leaving the feed early would let the first monologue run on over the test and end by
+        // asking for the trending topic there.
+        var h = WebsiteHost.Start(DeviceKind.Handheld);
+        h.StepSeconds(0.5);
+        h.Tap(link);
+        h.StepSeconds(1.5);
+        Assert.True(h.Shown("twitter_1"));
+        Assert.Equal(1, h.Runner().id_dialog);
+        Assert.True(h.Shown("Button_pause"));
+
+        h.FinishDialog();
+        h.Tap(link);
+        Assert.True(h.Shown("twitter_2"));
+    }
+
     [Fact]
     public void Every_line_shown_goes_to_the_transcript_as_chapter_0()
     {

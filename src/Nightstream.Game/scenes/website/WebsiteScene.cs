@@ -76,6 +76,10 @@ public static class WebsiteScene
         runner.text_nama_orang = parts.text_nama_orang;
         runner.button_next_dialog = parts.button_next_dialog.Entity;
         runner.bg_tekan_space = parts.bg_tekan_space;
+        // While a monologue is on screen the page under it takes no clicks: leaving the feed early
+        // would let the thoughts run on over the next page and end by asking for the feed's topic.
+        var blocker = UiKit.Group(scene, "dialog_pointer_blocker", parts.panel_dialog, -140, -500, UiCanvas.Width, UiCanvas.Height);
+        blocker.RaycastTarget = true;
 
         // Top right of the page's middle column, clear of both pages' titles.
         var task = UiKit.Image(scene, "bg_task", canvas, 556, PageTop + 8, 310, 42, new Color(170, 24, 30, 235), catchesPointer: false);
