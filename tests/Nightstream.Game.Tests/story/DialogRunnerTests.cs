@@ -59,6 +59,23 @@ public class DialogRunnerTests
     }
 
     [Fact]
+    public void Typing_stands_still_while_paused_even_after_slow_frames()
+    {
+        var h = StoryTestKit.Story(DeviceKind.Desktop, 4);
+        var d = h.Runner();
+        // At 30 frames a second each frame is longer than a character, so the countdown runs below zero.
+        for (int i = 0; i < 5; i++) h.Host.RunFrame(1.0 / 30.0);
+        Assert.True(d.timer <= 0f);
+        int typed = d.jumlah_kata;
+        d.fungsi_tombol_pause();
+        for (int i = 0; i < 10; i++) h.Host.RunFrame(1.0 / 30.0);
+        Assert.Equal(typed, d.jumlah_kata);
+        d.fungsi_tombol_back_pause_menu();
+        h.Host.RunFrame(1.0 / 30.0);
+        Assert.Equal(typed + 1, d.jumlah_kata);
+    }
+
+    [Fact]
     public void Space_advances_only_once_its_prompt_is_shown()
     {
         var h = StoryTestKit.Story(DeviceKind.Desktop, 4);
