@@ -231,6 +231,32 @@ public class DialogRunnerTests
         Assert.Equal(0, h.Scene.DelayedCalls.Count);
     }
 
+    [Theory]
+    [InlineData(DeviceKind.Desktop, "Main_CameraPC")]
+    [InlineData(DeviceKind.Handheld, "Main_CameraHP")]
+    public void The_mirror_talk_gives_control_back_a_second_later_in_the_player_view(DeviceKind device, string view)
+    {
+        var h = StoryTestKit.Story(device, 0);
+        h.Step();
+        var d = h.Runner();
+        var mirror = d.Camera_duduk_depan_cermin;
+        var player = h.Find(view);
+        mirror.SetActive(true);
+        sc_dialog.SetListener(mirror, true);
+        h.Open(12, 28);
+        h.Next();
+        Assert.False(d.panel_dialog.ActiveSelf);
+        h.StepSeconds(0.9);
+        Assert.True(mirror.ActiveSelf);
+        h.StepSeconds(0.2);
+        Assert.False(mirror.ActiveSelf);
+        Assert.False(mirror.GetInChildren<AudioListener>()!.Enabled);
+        Assert.True(player.ActiveSelf);
+        Assert.True(player.GetInChildren<AudioListener>()!.Enabled);
+        Assert.False(d.habis_bercermin);
+        Assert.True(device == DeviceKind.Desktop ? d.personController.bs_gerak : d.analog.ActiveSelf);
+    }
+
     [Fact]
     public void After_the_demo_ending_space_returns_to_the_main_menu()
     {
