@@ -92,7 +92,8 @@ public sealed partial class sc_dialog
         if (ada_dialog && jumlah_kata < textToWrite.Length)
         {
             timer -= dt;
-            if (timer <= 0f)
+            // Paused, the countdown stands still: slow frames can leave it below zero, and it must not type on then.
+            if (timer <= 0f && dt > 0f)
             {
                 if (jumlah_kata == 0) TampilkanNamaOrang();
                 timer += time_perkata;

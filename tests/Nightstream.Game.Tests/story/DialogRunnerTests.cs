@@ -59,6 +59,23 @@ public class DialogRunnerTests
     }
 
     [Fact]
+    public void Typing_stands_still_while_paused_even_after_slow_frames()
+    {
+        var h = StoryTestKit.Story(DeviceKind.Desktop, 4);
+        var d = h.Runner();
+        // At 30 frames a second each frame is longer than a character, so the countdown runs below zero.
+        for (int i = 0; i < 5; i++) h.Host.RunFrame(1.0 / 30.0);
+        Assert.True(d.timer <= 0f);
+        int typed = d.jumlah_kata;
+        d.fungsi_tombol_pause();
+        for (int i = 0; i < 10; i++) h.Host.RunFrame(1.0 / 30.0);
+        Assert.Equal(typed, d.jumlah_kata);
+        d.fungsi_tombol_back_pause_menu();
+        h.Host.RunFrame(1.0 / 30.0);
+        Assert.Equal(typed + 1, d.jumlah_kata);
+    }
+
+    [Fact]
     public void Space_advances_only_once_its_prompt_is_shown()
     {
         var h = StoryTestKit.Story(DeviceKind.Desktop, 4);
@@ -212,6 +229,32 @@ public class DialogRunnerTests
         Assert.False(d.analog.ActiveSelf);
         Assert.False(d.personController.bs_gerak);
         Assert.Equal(0, h.Scene.DelayedCalls.Count);
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Desktop, "Main_CameraPC")]
+    [InlineData(DeviceKind.Handheld, "Main_CameraHP")]
+    public void The_mirror_talk_gives_control_back_a_second_later_in_the_player_view(DeviceKind device, string view)
+    {
+        var h = StoryTestKit.Story(device, 0);
+        h.Step();
+        var d = h.Runner();
+        var mirror = d.Camera_duduk_depan_cermin;
+        var player = h.Find(view);
+        mirror.SetActive(true);
+        sc_dialog.SetListener(mirror, true);
+        h.Open(12, 28);
+        h.Next();
+        Assert.False(d.panel_dialog.ActiveSelf);
+        h.StepSeconds(0.9);
+        Assert.True(mirror.ActiveSelf);
+        h.StepSeconds(0.2);
+        Assert.False(mirror.ActiveSelf);
+        Assert.False(mirror.GetInChildren<AudioListener>()!.Enabled);
+        Assert.True(player.ActiveSelf);
+        Assert.True(player.GetInChildren<AudioListener>()!.Enabled);
+        Assert.False(d.habis_bercermin);
+        Assert.True(device == DeviceKind.Desktop ? d.personController.bs_gerak : d.analog.ActiveSelf);
     }
 
     [Fact]
