@@ -57,7 +57,8 @@ public sealed partial class sc_dialog_website : Component
         if (ada_dialog && jumlah_kata < textToWrite.Length)
         {
             timer -= Time.DeltaTime;
-            if (timer <= 0f) TypeOne();
+            // Paused, the countdown stands still: slow frames can leave it below zero, and it must not type on then.
+            if (timer <= 0f && Time.DeltaTime > 0f) TypeOne();
         }
 
         if (!Device.IsDesktop) return;

@@ -30,6 +30,23 @@ public class WebsiteDialogTests
     }
 
     [Fact]
+    public void Typing_stands_still_while_paused_even_after_slow_frames()
+    {
+        var h = WebsiteHost.Start(language: 2);
+        var runner = h.Runner();
+        // At 30 frames a second each frame is longer than a character, so the countdown runs below zero.
+        for (int i = 0; i < 5; i++) h.Host.RunFrame(1.0 / 30.0);
+        Assert.True(runner.timer <= 0f);
+        int typed = runner.jumlah_kata;
+        runner.fungsi_tombol_pause();
+        for (int i = 0; i < 10; i++) h.Host.RunFrame(1.0 / 30.0);
+        Assert.Equal(typed, runner.jumlah_kata);
+        runner.fungsi_tombol_back_pause_menu();
+        h.Host.RunFrame(1.0 / 30.0);
+        Assert.Equal(typed + 1, runner.jumlah_kata);
+    }
+
+    [Fact]
     public void Line_6_offers_next_after_three_seconds_on_a_phone()
     {
         var h = WebsiteHost.Start(DeviceKind.Handheld, language: 1);
