@@ -8,6 +8,9 @@ public sealed class Time
 
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>The frame's real length, without the stall clamp: for readings such as a frame-rate display.</summary>
+    public float RealDeltaTime { get; private set; }
     public float TimeScale { get; set; } = 1f;
     public double GameTime { get; private set; }
     public double UnscaledTime { get; private set; }
@@ -17,6 +20,7 @@ public sealed class Time
     {
         float dt = (float)Math.Clamp(rawUnscaled, 0.0, MaxUnscaledDelta);
         UnscaledDeltaTime = dt;
+        RealDeltaTime = (float)Math.Max(0.0, rawUnscaled);
         DeltaTime = dt * Math.Max(0f, TimeScale);
         GameTime += DeltaTime;
         UnscaledTime += dt;

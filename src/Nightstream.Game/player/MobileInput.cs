@@ -12,8 +12,10 @@ public sealed class MobileInput : Component
     {
         var control = Entity.Get<CharacterControl>();
         if (control is null || joyStick is null || TouchField is null) return;
-        var d = joyStick.InputDirection;
+        // A control hidden by a lock gives nothing: its last direction or drag would otherwise keep
+        // walking or turning the player until it is shown again.
+        var d = joyStick.IsActiveAndEnabled ? joyStick.InputDirection : System.Numerics.Vector3.Zero;
         control.RunAxis = new System.Numerics.Vector2(d.X, d.Y);
-        control.LookAxis = TouchField.TouchDist;
+        control.LookAxis = TouchField.IsActiveAndEnabled ? TouchField.TouchDist : System.Numerics.Vector2.Zero;
     }
 }

@@ -13,7 +13,8 @@ public sealed class sc_tampil_fps : Component
 
     public override void Update()
     {
-        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // Not the clamped frame step: a machine running below ten frames a second must read so.
+        deltaTime += (Time.RealDeltaTime - deltaTime) * 0.1f;
         cetak_fps();
     }
 

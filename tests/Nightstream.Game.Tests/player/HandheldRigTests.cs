@@ -76,6 +76,41 @@ public class HandheldRigTests
     }
 
     [Fact]
+    public void A_look_area_hidden_mid_drag_stops_turning_the_view()
+    {
+        var f = RigFixture.Start(DeviceKind.Handheld);
+        var from = new Vector2(900, 300);
+        f.H.Input.TouchDown(from);
+        f.H.Step();
+        f.H.Input.TouchMove(from + new Vector2(20, 0));
+        f.H.Step();
+        // A dialog opens while the finger rests on the area: the last drag must not repeat every frame.
+        f.H.Find("touchscreen").SetActive(false);
+        f.H.Step();
+        float yaw = RigFixture.Yaw(f.Hp);
+        f.H.Step(30);
+        f.H.Input.TouchUp();
+        f.H.Step(30);
+        Assert.Equal(yaw, RigFixture.Yaw(f.Hp), 3);
+    }
+
+    [Fact]
+    public void A_joystick_hidden_while_held_leaves_no_direction_behind()
+    {
+        var f = RigFixture.Start(DeviceKind.Handheld);
+        f.H.Input.TouchDown(f.PadScreen(Vector2.Zero));
+        f.H.Step();
+        f.H.Input.TouchMove(f.PadScreen(new Vector2(0, -100)));
+        f.H.Step(2);
+        f.H.Find("analog").SetActive(false);
+        f.H.Step();
+        var at = f.Hp.Transform.Position;
+        f.H.Input.TouchMove(f.PadScreen(new Vector2(0, -110)));
+        f.H.Step(30);
+        Assert.True(Vector3.Distance(at, f.Hp.Transform.Position) < 0.01f, "the hidden stick kept walking the player");
+    }
+
+    [Fact]
     public void An_upward_drag_tilts_the_view_up_and_stops_at_forty_five()
     {
         var f = RigFixture.Start(DeviceKind.Handheld);

@@ -19,6 +19,34 @@ public class StoryPlaceTests
         Assert.Equal(handheld, h.Find("touchscreen").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(DeviceKind.Desktop, "Main_CameraPC")]
+    [InlineData(DeviceKind.Handheld, "Main_CameraHP")]
+    public void The_rig_of_the_device_holds_the_view_objects_and_the_aim_parks_and_returns(DeviceKind device, string camera)
+    {
+        var h = StoryHost.Start(device);
+        bool handheld = device == DeviceKind.Handheld;
+        var cam = h.Find(camera);
+        foreach (var name in new[] { "raycastnya", "topeng_depan_muka", "Camera_tangan", "lokasi_item_depan_muka", "parent_benda_ditangan" })
+            Assert.Same(cam, h.Find(name).Parent);
+        Assert.Equal(!handheld, h.Get<FirstPersonController>("PlayernyaPC").Enabled);
+        Assert.Equal(!handheld, h.Get<QuillarboInputs>("PlayernyaPC").Enabled);
+        Assert.Equal(handheld, h.Get<CharacterControl>("PlayernyaHP").Enabled);
+        Assert.Equal(handheld, h.Get<MobileInput>("PlayernyaHP").Enabled);
+        Assert.Equal(!handheld, h.Find("PlayerFollowCamera").ActiveSelf);
+
+        var setting = h.Scene.First<sc_setting_player>()!;
+        var aim = h.Find("raycastnya");
+        aim.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
+        setting.pindahkan_sc_raycast_ke_setting();
+        Assert.Same(h.Find("Setting"), aim.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, aim.Transform.LocalPosition);
+        setting.pindahkan_sc_raycast_ke_main_camera();
+        Assert.Same(cam, aim.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, aim.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Quaternion.Identity, aim.Transform.LocalRotation);
+    }
+
     [Fact]
     public void Named_objects_carry_the_tags_the_story_starts_with()
     {

@@ -32,6 +32,15 @@ public class ScreenEffectsTests
         }
     }
 
+    [Fact]
+    public void Frame_rate_reads_slow_frames_as_they_are()
+    {
+        var h = TestGame.Start(SplashScene.Name, DeviceKind.Desktop);
+        for (int i = 0; i < 200; i++) h.Host.RunFrame(0.25);
+        Assert.Equal(0.25f, h.Get<sc_tampil_fps>(FpsOverlay.TextName).deltaTime, 4);
+        Assert.StartsWith("FPS:4", h.Get<UiText>(FpsOverlay.TextName).Text);
+    }
+
     private sealed class CountingGraphics : IGraphics
     {
         public List<Material?> Blits { get; } = new();
