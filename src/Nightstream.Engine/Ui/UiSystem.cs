@@ -85,7 +85,8 @@ public sealed class UiSystem
         }
         if (idx < 0) return;
         var p = _presses[idx];
-        if (held && canvas != p.LastCanvas && p.Target is IDragHandler drag)
+        // A control hidden while pressed gets no more drags; its release still reaches it so it can reset.
+        if (held && canvas != p.LastCanvas && p.Target is IDragHandler drag && p.Target.IsActiveAndEnabled)
         {
             var delta = canvas - p.LastCanvas;
             Send(p.Target, drag, Event(id, screen, canvas, delta));

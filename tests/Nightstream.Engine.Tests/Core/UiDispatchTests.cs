@@ -94,4 +94,39 @@ public class UiDispatchTests
         h.Step();
         Assert.Equal("ab<c", submitted);
     }
+
+    private sealed class DragProbe : UiImage, IDragHandler, IPointerUpHandler
+    {
+        public int Drags;
+        public int Ups;
+        public void OnDrag(PointerEvent e) => Drags++;
+        public void OnPointerUp(PointerEvent e) => Ups++;
+    }
+
+    [Fact]
+    public void Control_hidden_while_pressed_gets_no_drags_but_still_its_release()
+    {
+        DragProbe? probe = null;
+        var h = EngineFixture.Start(s =>
+        {
+            var canvas = s.Create("canvas");
+            canvas.Add(new UiCanvas());
+            probe = s.Create("probe", canvas).Add(new DragProbe());
+            probe.Place(0, 0, 400, 400);
+        });
+        h.Step();
+        h.Input.MoveMouse(new Vector2(100, 100));
+        h.Input.MouseDown();
+        h.Step();
+        h.Input.MoveMouse(new Vector2(150, 100));
+        h.Step();
+        Assert.Equal(1, probe!.Drags);
+        probe.Entity.SetActive(false);
+        h.Input.MoveMouse(new Vector2(200, 100));
+        h.Step();
+        Assert.Equal(1, probe.Drags);
+        h.Input.MouseUp();
+        h.Step();
+        Assert.Equal(1, probe.Ups);
+    }
 }
