@@ -73,9 +73,9 @@ public static class StoryPlace
     private static void StagingMarkers(PlaceKit k)
     {
         var g = k.Group("staging");
-        k.Group("bergetar", g);
-        k.Group("bergetar_main_camera_player_bertopeng", g);
-        k.Group("efek_geter_ditendang", g);
+        k.Group("bergetar", g).Add(new ImpulseSource());
+        k.Group("bergetar_main_camera_player_bertopeng", g).Add(new ImpulseSource());
+        k.Group("efek_geter_ditendang", g).Add(new ImpulseSource());
         k.Group("camnya_melihat_target", g, new(9.5f, 1.6f, 9.5f));
         k.Group("cam_asli", g);
         k.Marker("target_noleh", g, Studio2.Victim + new System.Numerics.Vector3(0, 1.2f, 0));
