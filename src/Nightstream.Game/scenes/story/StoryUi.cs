@@ -19,6 +19,7 @@ public static class StoryUi
 
         StoryUiVideo.Build(scene, canvas, d, indonesian);
         StoryUiPanels.BuildUnderDialog(scene, canvas, d);
+        StoryUiBars.Build(scene, canvas, d);
 
         var panel = DialogPanelKit.Build(scene, canvas, d.fungsi_button_next_dialog, indonesian ? "Tekan Space" : "Press Space");
         d.panel_dialog = panel.panel_dialog;
@@ -47,8 +48,20 @@ public static class StoryUi
                      d.Text_space_to_main_menu_ending_demo, d.button_next_dialog, d.bg_tekan_space })
             e.SetActive(false);
 
+        RegisterAnimators(scene, d);
         FpsOverlay.Add(scene, canvas);
         StoryUiWiring.WirePlace(scene, d);
         if (!string.IsNullOrEmpty(settings.TranscriptPath)) d.transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log);
+    }
+
+    /// <summary>The panels' animators join the place's under their own names, so every script finds them the same way.</summary>
+    private static void RegisterAnimators(Scene scene, sc_dialog d)
+    {
+        var assets = scene.First<StoryAssets>();
+        if (assets is null) return;
+        assets.AddAnimator("anim_cc_Panel_merah_triggered", d.anim_cc_Panel_merah_triggered);
+        assets.AddAnimator("anim_cc_panel_merah", d.anim_cc_panel_merah);
+        assets.AddAnimator("anim_cc_panel_hitam", d.anim_cc_panel_hitam);
+        assets.AddAnimator("anim_cc_panel_ending_demo", d.anim_cc_panel_ending_demo);
     }
 }
