@@ -118,6 +118,10 @@ public class StorySceneContentTests
         foreach (var (name, slots) in SlotsNeeded)
             if (Has(name)?.Get<MeshRenderer>() is { } r && r.Materials.Length < slots) wrong.Add($"{name} has {r.Materials.Length} material slots, needs {slots}");
 
+        var d = scene.First<sc_dialog>()!;
+        if (d.sp_komen_indo.Count < 15 || d.sp_komen_inggris.Count < 14)
+            wrong.Add($"comment pictures: {d.sp_komen_indo.Count} Indonesian and {d.sp_komen_inggris.Count} English, the viewer pages through 15 and 14");
+
         var assets = scene.First<StoryAssets>()!;
         foreach (var m in Materials) if (!assets.Materials.ContainsKey(m)) wrong.Add("missing material " + m);
         foreach (var c in Clips) if (!assets.Clips.ContainsKey(c)) wrong.Add("missing clip " + c);

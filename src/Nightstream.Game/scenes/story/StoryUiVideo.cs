@@ -34,6 +34,7 @@ internal static class StoryUiVideo
             indonesian ? "Lanjut >" : "Next >", "text_Button_next_komen", 20).Entity;
         d.image_awal_komen_indo = CommentCard("picture/komen_awal_indo", "rara_fitriani", "Kasihan kakeknya, pasti sakit hati banget dikhianati setelah puluhan tahun menikah");
         d.image_awal_komen_inggris = CommentCard("picture/komen_awal_inggris", "mike_h", "Poor old man, being betrayed after decades of marriage must have broken him");
+        StoryUiComments.Fill(d);
     }
 
     /// <summary>The handycam's view: corner marks and a red REC dot over the picture.</summary>
@@ -66,7 +67,7 @@ internal static class StoryUiVideo
         return p;
     });
 
-    private static Picture CommentCard(string key, string user, string text) => GameContent.Get(key, () =>
+    internal static Picture CommentCard(string key, string user, string text) => GameContent.Get(key, () =>
     {
         var p = new Picture(key, 560, 220);
         p.Fill(new Color(245, 245, 245));
