@@ -25,8 +25,8 @@ internal static class StoryUiBars
         UiKit.Text(scene, "text_tap_H", bar.Entity, 0, -34, BarWidth, 30, "", 22, UiKit.Ink, TextAlign.Center).RichText = true;
         bar.Entity.SetActive(false);
 
-        // The aimed object's name and tag, small in a corner: a maintainer's aid, drawn over nothing else.
-        UiKit.Text(scene, "text_nama_interak", canvas, 16, 690, 600, 24, "", 16, UiKit.Ink.WithAlpha(0.6f));
+        // The aimed object's name and tag: a maintainer's aid, written every frame but drawn clear so players never see it.
+        UiKit.Text(scene, "text_nama_interak", canvas, 16, 690, 600, 24, "", 16, UiKit.Ink.WithAlpha(0f));
 
         // Over the recording view: the glitch and noise frames (clear until the overlay runs) and the running time.
         var rec = d.Panel_glitch_video;
