@@ -70,24 +70,37 @@ public sealed class JsonStoreFile : IStoreFile
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            foreach (var prop in doc.RootElement.EnumerateObject())
+            try
             {
-                PrefKind? expected = schema is not null && schema.TryGetValue(prop.Name, out var k) ? k : null;
-                switch (prop.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when expected is null or PrefKind.Int:
-                        if (!prop.Value.TryGetInt32(out int i)) return $"'{prop.Name}' is not a 32-bit integer";
-                        contents.Ints[prop.Name] = i;
-                        contents.Strings.Remove(prop.Name);
-                        break;
-                    case JsonValueKind.String when expected is null or PrefKind.String:
-                        // A repeated key counts once, with its last value, as in the store itself.
-                        contents.Strings[prop.Name] = prop.Value.GetString()!;
-                        contents.Ints.Remove(prop.Name);
-                        break;
-                    default:
-                        return $"'{prop.Name}' holds a {prop.Value.ValueKind.ToString().ToLowerInvariant()} value";
-                }
+                return ReadObject(doc.RootElement, schema, contents);
+            }
+            catch (InvalidOperationException)
+            {
+                // The parser accepts bytes that are not UTF-8 and lone surrogate escapes; reading them as text fails.
+                return "a key or value is not valid Unicode text";
+            }
+        }
+    }
+
+    private static string? ReadObject(JsonElement root, IReadOnlyDictionary<string, PrefKind>? schema, StoreContents contents)
+    {
+        foreach (var prop in root.EnumerateObject())
+        {
+            PrefKind? expected = schema is not null && schema.TryGetValue(prop.Name, out var k) ? k : null;
+            switch (prop.Value.ValueKind)
+            {
+                case JsonValueKind.Number when expected is null or PrefKind.Int:
+                    if (!prop.Value.TryGetInt32(out int i)) return $"'{prop.Name}' is not a 32-bit integer";
+                    contents.Ints[prop.Name] = i;
+                    contents.Strings.Remove(prop.Name);
+                    break;
+                case JsonValueKind.String when expected is null or PrefKind.String:
+                    // A repeated key counts once, with its last value, as in the store itself.
+                    contents.Strings[prop.Name] = prop.Value.GetString()!;
+                    contents.Ints.Remove(prop.Name);
+                    break;
+                default:
+                    return $"'{prop.Name}' holds a {prop.Value.ValueKind.ToString().ToLowerInvariant()} value";
             }
         }
         return null;

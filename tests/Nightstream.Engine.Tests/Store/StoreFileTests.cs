@@ -46,6 +46,7 @@ public sealed class StoreFileTests : IDisposable
     [InlineData("beyond 32 bits", "{\"id_dialog\": 3000000000}")]
     [InlineData("fraction", "{\"id_dialog\": 1.5}")]
     [InlineData("null value", "{\"id_dialog\": null}")]
+    [InlineData("half a surrogate pair escaped", "{\"id_player\": \"a\\ud800\"}")]
     public void Unreadable_file_is_kept_aside_once_and_the_game_starts_empty(string why, string content)
     {
         File.WriteAllText(PathOf, content);
@@ -59,6 +60,17 @@ public sealed class StoreFileTests : IDisposable
         store.Flush();
         Assert.Equal(1, Open().GetInt("id_bahasa"));
         Assert.Equal(1, Errors);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_make_the_file_unreadable_not_the_game_crash()
+    {
+        byte[] content = [.. "{\"id_"u8, 0xFF, .. "x\": 1}"u8];
+        File.WriteAllBytes(PathOf, content);
+        var store = Open();
+        Assert.Empty(store.Ints);
+        Assert.Equal(1, Errors);
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(_dir, "store.json.corrupt-20261223T220005Z")));
     }
 
     [Fact]
