@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Nightstream.Engine;
@@ -39,7 +40,8 @@ public sealed class JsonStoreFile : IStoreFile
 
         string? problem = TryParse(bytes, schema, out var contents);
         if (problem is null) return contents;
-        string aside = $"{_path}.corrupt-{_utcNow():yyyyMMdd'T'HHmmss'Z'}";
+        // Invariant: a culture with another calendar would otherwise stamp another year.
+        string aside = _path + ".corrupt-" + _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         try
         {
             File.Move(_path, aside, overwrite: true);

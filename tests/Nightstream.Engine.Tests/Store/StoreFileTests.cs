@@ -74,6 +74,23 @@ public sealed class StoreFileTests : IDisposable
     }
 
     [Fact]
+    public void The_aside_name_uses_the_gregorian_calendar_whatever_the_culture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("th-TH");
+        try
+        {
+            File.WriteAllText(PathOf, "[]");
+            Open();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal(new[] { "store.json.corrupt-20261223T220005Z" }, Files);
+    }
+
+    [Fact]
     public void Missing_file_is_a_fresh_store_without_complaint_and_unchanged_stores_are_never_written()
     {
         var store = Open();
