@@ -122,6 +122,7 @@ public sealed class JsonStoreFile : IStoreFile
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);
+            DirectorySync.Flush(dir);
             _reportedUnwritable = false;
             return true;
         }
