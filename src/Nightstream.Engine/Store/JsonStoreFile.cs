@@ -26,6 +26,7 @@ public sealed class JsonStoreFile : IStoreFile
 
     public StoreContents Load(IReadOnlyDictionary<string, PrefKind>? schema)
     {
+        RemoveStaleTemporaries();
         byte[] bytes;
         try
         {
@@ -135,6 +136,45 @@ public sealed class JsonStoreFile : IStoreFile
                 _log.Error($"store file {_path} cannot be written ({e.Message}); keeping the store in memory");
                 _reportedUnwritable = true;
             }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Deletes temporary files left by a game killed mid-save; those of a game still running
+    /// (its process id is in the name) are left alone.
+    /// </summary>
+    private void RemoveStaleTemporaries()
+    {
+        string dir = Path.GetDirectoryName(_path)!;
+        string prefix = "." + Path.GetFileName(_path) + ".";
+        try
+        {
+            if (!Directory.Exists(dir)) return;
+            foreach (string file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                var parts = Path.GetFileName(file.AsSpan())[prefix.Length..];
+                int dot = parts.IndexOf('.');
+                if (dot <= 0 || !int.TryParse(parts[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) || IsRunning(pid)) continue;
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is never read, so one that cannot be removed does no harm.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
             return false;
         }
     }

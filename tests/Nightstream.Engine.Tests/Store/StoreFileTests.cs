@@ -91,6 +91,19 @@ public sealed class StoreFileTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_of_a_killed_save_are_removed_and_those_of_a_running_game_kept()
+    {
+        string dead = $".store.json.{int.MaxValue}.0123456789abcdef0123456789abcdef.tmp";
+        string live = $".store.json.{Environment.ProcessId}.0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(Path.Combine(_dir, dead), "{\"id_ba");
+        File.WriteAllText(Path.Combine(_dir, live), "{\"id_ba");
+        File.WriteAllText(PathOf, "{\"id_bahasa\": 1}");
+        Assert.Equal(1, Open().GetInt("id_bahasa"));
+        Assert.Equal(new[] { live, "store.json" }, Files);
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
     public void Missing_file_is_a_fresh_store_without_complaint_and_unchanged_stores_are_never_written()
     {
         var store = Open();
