@@ -13,6 +13,8 @@ public class CommandLineTests
     [InlineData("--quit-after|-3", "-3")]
     [InlineData("--headless|--screenshot|a.png", "--screenshot")]
     [InlineData("--screenshot|shot.jpg", "shot.jpg")]
+    [InlineData("--headless|--transcript|--help", "--transcript")]
+    [InlineData("--transcript|--headless", "--headless")]
     public void Bad_input_gives_one_line_naming_it_exit_2_and_leaves_the_store_alone(string args, string named)
     {
         string dir = GameProcess.TempDir();

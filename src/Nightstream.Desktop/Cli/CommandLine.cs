@@ -119,6 +119,12 @@ public sealed class CommandLine
         foreach (var (name, value) in new[] { ("--store", result.GetValue(_store)), ("--log", result.GetValue(_log)), ("--screenshot", screenshot), ("--transcript", result.GetValue(_transcript)) })
         {
             if (value is null) continue;
+            // "--store --headless" means the path was left out, not a file named "--headless".
+            if (IsOptionName(value))
+            {
+                exitCode = Fail(error, $"option '{name}' needs a file path, not the option '{value}'");
+                return null;
+            }
             if (value.Length == 0 || value.IndexOf('\0') >= 0 || value.EndsWith('/'))
             {
                 exitCode = Fail(error, $"bad value '{value}' for option '{name}': it needs a file path");
@@ -148,6 +154,14 @@ public sealed class CommandLine
             ScreenshotPath = screenshot,
             TranscriptPath = result.GetValue(_transcript),
         };
+    }
+
+    private bool IsOptionName(string token)
+    {
+        if (!token.StartsWith('-')) return false;
+        foreach (var option in Root.Options)
+            if (option.Name == token || option.Aliases.Contains(token)) return true;
+        return false;
     }
 
     private static int Fail(TextWriter error, string message)

@@ -94,8 +94,9 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
                 if (!File.Exists(path)) continue;
                 data = File.ReadAllBytes(path);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // An unreadable font file is skipped like a missing one.
                 continue;
             }
             GlyphInfo* glyphs;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Nightstream.Engine;
@@ -25,6 +26,7 @@ public sealed class JsonStoreFile : IStoreFile
 
     public StoreContents Load(IReadOnlyDictionary<string, PrefKind>? schema)
     {
+        RemoveStaleTemporaries();
         byte[] bytes;
         try
         {
@@ -39,7 +41,8 @@ public sealed class JsonStoreFile : IStoreFile
 
         string? problem = TryParse(bytes, schema, out var contents);
         if (problem is null) return contents;
-        string aside = $"{_path}.corrupt-{_utcNow():yyyyMMdd'T'HHmmss'Z'}";
+        // Invariant: a culture with another calendar would otherwise stamp another year.
+        string aside = _path + ".corrupt-" + _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         try
         {
             File.Move(_path, aside, overwrite: true);
@@ -70,24 +73,37 @@ public sealed class JsonStoreFile : IStoreFile
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            foreach (var prop in doc.RootElement.EnumerateObject())
+            try
             {
-                PrefKind? expected = schema is not null && schema.TryGetValue(prop.Name, out var k) ? k : null;
-                switch (prop.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when expected is null or PrefKind.Int:
-                        if (!prop.Value.TryGetInt32(out int i)) return $"'{prop.Name}' is not a 32-bit integer";
-                        contents.Ints[prop.Name] = i;
-                        contents.Strings.Remove(prop.Name);
-                        break;
-                    case JsonValueKind.String when expected is null or PrefKind.String:
-                        // A repeated key counts once, with its last value, as in the store itself.
-                        contents.Strings[prop.Name] = prop.Value.GetString()!;
-                        contents.Ints.Remove(prop.Name);
-                        break;
-                    default:
-                        return $"'{prop.Name}' holds a {prop.Value.ValueKind.ToString().ToLowerInvariant()} value";
-                }
+                return ReadObject(doc.RootElement, schema, contents);
+            }
+            catch (InvalidOperationException)
+            {
+                // The parser accepts bytes that are not UTF-8 and lone surrogate escapes; reading them as text fails.
+                return "a key or value is not valid Unicode text";
+            }
+        }
+    }
+
+    private static string? ReadObject(JsonElement root, IReadOnlyDictionary<string, PrefKind>? schema, StoreContents contents)
+    {
+        foreach (var prop in root.EnumerateObject())
+        {
+            PrefKind? expected = schema is not null && schema.TryGetValue(prop.Name, out var k) ? k : null;
+            switch (prop.Value.ValueKind)
+            {
+                case JsonValueKind.Number when expected is null or PrefKind.Int:
+                    if (!prop.Value.TryGetInt32(out int i)) return $"'{prop.Name}' is not a 32-bit integer";
+                    contents.Ints[prop.Name] = i;
+                    contents.Strings.Remove(prop.Name);
+                    break;
+                case JsonValueKind.String when expected is null or PrefKind.String:
+                    // A repeated key counts once, with its last value, as in the store itself.
+                    contents.Strings[prop.Name] = prop.Value.GetString()!;
+                    contents.Ints.Remove(prop.Name);
+                    break;
+                default:
+                    return $"'{prop.Name}' holds a {prop.Value.ValueKind.ToString().ToLowerInvariant()} value";
             }
         }
         return null;
@@ -107,6 +123,7 @@ public sealed class JsonStoreFile : IStoreFile
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);
+            DirectorySync.Flush(dir);
             _reportedUnwritable = false;
             return true;
         }
@@ -119,6 +136,45 @@ public sealed class JsonStoreFile : IStoreFile
                 _log.Error($"store file {_path} cannot be written ({e.Message}); keeping the store in memory");
                 _reportedUnwritable = true;
             }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Deletes temporary files left by a game killed mid-save; those of a game still running
+    /// (its process id is in the name) are left alone.
+    /// </summary>
+    private void RemoveStaleTemporaries()
+    {
+        string dir = Path.GetDirectoryName(_path)!;
+        string prefix = "." + Path.GetFileName(_path) + ".";
+        try
+        {
+            if (!Directory.Exists(dir)) return;
+            foreach (string file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                var parts = Path.GetFileName(file.AsSpan())[prefix.Length..];
+                int dot = parts.IndexOf('.');
+                if (dot <= 0 || !int.TryParse(parts[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) || IsRunning(pid)) continue;
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is never read, so one that cannot be removed does no harm.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
             return false;
         }
     }

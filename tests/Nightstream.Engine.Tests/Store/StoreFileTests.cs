@@ -46,6 +46,7 @@ public sealed class StoreFileTests : IDisposable
     [InlineData("beyond 32 bits", "{\"id_dialog\": 3000000000}")]
     [InlineData("fraction", "{\"id_dialog\": 1.5}")]
     [InlineData("null value", "{\"id_dialog\": null}")]
+    [InlineData("half a surrogate pair escaped", "{\"id_player\": \"a\\ud800\"}")]
     public void Unreadable_file_is_kept_aside_once_and_the_game_starts_empty(string why, string content)
     {
         File.WriteAllText(PathOf, content);
@@ -59,6 +60,47 @@ public sealed class StoreFileTests : IDisposable
         store.Flush();
         Assert.Equal(1, Open().GetInt("id_bahasa"));
         Assert.Equal(1, Errors);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_make_the_file_unreadable_not_the_game_crash()
+    {
+        byte[] content = [.. "{\"id_"u8, 0xFF, .. "x\": 1}"u8];
+        File.WriteAllBytes(PathOf, content);
+        var store = Open();
+        Assert.Empty(store.Ints);
+        Assert.Equal(1, Errors);
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(_dir, "store.json.corrupt-20261223T220005Z")));
+    }
+
+    [Fact]
+    public void The_aside_name_uses_the_gregorian_calendar_whatever_the_culture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("th-TH");
+        try
+        {
+            File.WriteAllText(PathOf, "[]");
+            Open();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal(new[] { "store.json.corrupt-20261223T220005Z" }, Files);
+    }
+
+    [Fact]
+    public void Temporary_files_of_a_killed_save_are_removed_and_those_of_a_running_game_kept()
+    {
+        string dead = $".store.json.{int.MaxValue}.0123456789abcdef0123456789abcdef.tmp";
+        string live = $".store.json.{Environment.ProcessId}.0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(Path.Combine(_dir, dead), "{\"id_ba");
+        File.WriteAllText(Path.Combine(_dir, live), "{\"id_ba");
+        File.WriteAllText(PathOf, "{\"id_bahasa\": 1}");
+        Assert.Equal(1, Open().GetInt("id_bahasa"));
+        Assert.Equal(new[] { live, "store.json" }, Files);
+        Assert.Equal(0, Errors);
     }
 
     [Fact]
