@@ -11,8 +11,19 @@ internal static class StoryRoadKit
 {
     public static sc_raycast Aim(this HeadlessHost h) => h.Scene.First<sc_raycast>()!;
 
+    /// <summary>The story scene with the player up from the desk and walking, as after chapter 11.</summary>
+    public static HeadlessHost Walking(DeviceKind device, int language = 0)
+    {
+        var h = StoryTestKit.Story(device, 0, language);
+        h.Step();
+        var d = h.Runner();
+        d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
+        h.WaitForControl();
+        return h;
+    }
+
     /// <summary>Puts the active rig at (x, z) on the floor, looking at the object's middle, and waits until the aim is on it.</summary>
-    public static void LookAt(this HeadlessHost h, string name, float x, float z)
+    public static void LookAt(this HeadlessHost h, string name, float x, float z, bool expectHit = true)
     {
         var target = h.Find(name);
         var centre = Centre(target);
@@ -39,6 +50,11 @@ internal static class StoryRoadKit
             h.Find("PlayerCameraRoot").Transform.LocalRotation = Rot.Pitch(pitch);
         }
         var aim = h.Aim();
+        if (!expectHit)
+        {
+            h.Step(2);
+            return;
+        }
         if (h.StepUntil(() => aim.nama_interact == name, 30)) return;
         var t = aim.Transform;
         string hit = Physics.Raycast(h.Scene, t.Position, t.Forward, aim.maxDistance, out var rh) ? $"{rh.Entity.Name} at {rh.Distance:0.00}" : "nothing";
