@@ -79,6 +79,32 @@ internal static class StoryRoadKit
         else h.Press(Key.E);
     }
 
+    /// <summary>One push of the drill, held for <paramref name="frames"/> frames: H on a desktop, the tap button on a phone.</summary>
+    public static void Push(this HeadlessHost h, int frames)
+    {
+        if (h.Host.Device.IsHandheld)
+        {
+            var button = h.Find("Button_tap_H_HP");
+            if (!button.ActiveInHierarchy)
+            {
+                h.Step();
+                return;
+            }
+            var at = h.Host.Ui.Letterbox.CanvasToScreen(button.Require<UiElement>().CanvasRect.Center);
+            h.Input.TouchDown(at);
+            h.Step(frames);
+            h.Input.TouchUp();
+            h.Step();
+        }
+        else
+        {
+            h.Input.Hold(Key.H);
+            h.Step(frames);
+            h.Input.Release(Key.H);
+            h.Step();
+        }
+    }
+
     /// <summary>Reads the open chapter to its end and checks it was the expected one.</summary>
     public static void ReadChapter(this HeadlessHost h, int chapter, List<int>? seen = null)
     {

@@ -2,13 +2,13 @@ using Nightstream.Engine;
 
 namespace Nightstream.Game.Tests;
 
-/// <summary>The story road from the return to the desk to a placed drill, used by hand on both device kinds.</summary>
+/// <summary>The story road from the return to the desk to the video on the phone, used by hand on both device kinds.</summary>
 public class StoryRoadTests
 {
     [Theory]
     [InlineData(DeviceKind.Desktop, 0)]
     [InlineData(DeviceKind.Handheld, 1)]
-    public void The_road_from_chapter_11_reaches_the_placement_chapter(DeviceKind device, int language)
+    public void The_road_from_chapter_11_reaches_the_video_on_the_phone(DeviceKind device, int language)
     {
         var h = StoryTestKit.Story(device, 11, language, s =>
         {
@@ -113,7 +113,26 @@ public class StoryRoadTests
         else h.Press(Key.Y);
         h.ReadChapter(18, chapters);
         Assert.Equal("benda", h.Find("remote_control").Tag);
-        Assert.Equal(new[] { 11, 4, 12, 13, 14, 3, 15, 16, 17, 2, 18 }, chapters);
+        h.WaitForControl();
+
+        // The remote, the placed box starts the drill, and pushes drive it to her.
+        h.Use("remote_control", 12.3f, 12.5f);
+        h.Use("box_dorong_bor_komplit", 7.3f, 11.8f);
+        var rig = h.Find("box_dorong_bor_komplit_kepala_terpasang").Require<sc_gerakan_box_bor>();
+        Assert.True(rig.aktif);
+        Assert.Equal(device == DeviceKind.Handheld ? "Tap" : "[H] Tap", h.Find("text_tap_H").Require<UiText>().Text);
+        // About seven pushes a second; a push exactly 0.1 s after the last would be ended at once by the last one's release.
+        for (int i = 0; i < 600 && !rig.telah_sampai; i++)
+        {
+            h.Push(5);
+            h.Step(2);
+        }
+        Assert.True(rig.telah_sampai, "the drill never reached her");
+        int presses = rig.jml_tap_H;
+        h.ReadChapter(21, chapters);
+        Assert.Equal(presses, d.jml_tekan_H);
+        Assert.True(h.StepUntil(() => d.id_dialog == 22 && d.panel_dialog.ActiveInHierarchy, 60 * 15));
+        Assert.Equal(new[] { 11, 4, 12, 13, 14, 3, 15, 16, 17, 2, 18, 21 }, chapters);
         Assert.Empty(h.ErrorLines());
     }
 }
