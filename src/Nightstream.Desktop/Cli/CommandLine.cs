@@ -58,6 +58,12 @@ public sealed class CommandLine
         HelpName = "PATH",
     };
 
+    private readonly Option<string> _audioOut = new("--audio-out")
+    {
+        Description = "Also write the sound the game plays to this WAV file (16-bit stereo); works with --headless and without a sound card",
+        HelpName = "PATH.wav",
+    };
+
     public CommandLine()
     {
         _device.Validators.Add(r =>
@@ -77,6 +83,7 @@ public sealed class CommandLine
         {
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
+        Root.Options.Add(_audioOut);
     }
 
     public RootCommand Root { get; }
@@ -138,6 +145,15 @@ public sealed class CommandLine
             return null;
         }
 
+        string? audioOut = result.GetValue(_audioOut);
+        if (audioOut is not null && (IsOptionName(audioOut) || audioOut.IndexOf('\0') >= 0 || !audioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)))
+        {
+            exitCode = Fail(error, IsOptionName(audioOut)
+                ? $"option '--audio-out' needs a file path, not the option '{audioOut}'"
+                : $"bad value '{audioOut}' for option '--audio-out': it needs a .wav file name");
+            return null;
+        }
+
         return new LaunchOptions
         {
             Device = result.GetValue(_device) switch
@@ -153,6 +169,7 @@ public sealed class CommandLine
             QuitAfter = quitAfter,
             ScreenshotPath = screenshot,
             TranscriptPath = result.GetValue(_transcript),
+            AudioOutPath = audioOut,
         };
     }
 

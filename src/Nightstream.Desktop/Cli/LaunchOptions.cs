@@ -16,4 +16,7 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
     public string? TranscriptPath { get; init; }
+
+    /// <summary>The WAV file the mixed sound is also written to; null writes none.</summary>
+    public string? AudioOutPath { get; init; }
 }

@@ -1,15 +1,21 @@
+using Nightstream.Desktop.Audio;
 using Nightstream.Desktop.Cli;
 using Nightstream.Engine;
 using Nightstream.Game;
 
 namespace Nightstream.Desktop.Hosting;
 
-/// <summary>The game without window or sound: a fixed 1/60 s step as fast as the CPU allows.</summary>
+/// <summary>
+/// The game without window or sound device: a fixed 1/60 s step as fast as the CPU allows. With
+/// --audio-out its sound is still mixed, frame by frame, into the WAV file.
+/// </summary>
 public static class HeadlessRunner
 {
     public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
     {
-        var platform = new HeadlessPlatform();
+        using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
+        if (audio is null) return 1;
+        var platform = new HeadlessPlatform { Audio = audio.Backend };
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         host.Boot(options.Scene);

@@ -25,8 +25,13 @@ public static class WindowRunner
         var store = start.Store!.Result;
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-        var audio = RaylibAudio.TryOpen(log);
-        var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        var audio = HostAudio.Open(options.AudioOutPath, device: true, log);
+        if (audio is null)
+        {
+            Raylib.CloseWindow();
+            return 1;
+        }
+        var platform = new RaylibPlatform(options.Device, log, audio.Backend);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
@@ -51,7 +56,7 @@ public static class WindowRunner
             log.Info($"nightstream quit after {host.Time.FrameCount} frames");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
-            audio?.Dispose();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
