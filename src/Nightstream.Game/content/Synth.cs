@@ -94,13 +94,35 @@ public sealed class Synth
         }
     }
 
-    public AudioClipData Done(string name)
+    public AudioClipData Done(string name) => new(name, Limited(_buf));
+
+    /// <summary>
+    /// A clip that loops without a seam: the last <paramref name="fade"/> seconds are blended into the
+    /// start and cut off. Equal power suits noise (the two ends are unrelated); a straight blend suits
+    /// tones whose cycles fit the loop, which match at the seam already.
+    /// </summary>
+    public AudioClipData Looped(string name, float fade, bool equalPower)
+    {
+        int f = Math.Clamp((int)(fade * Rate), 1, _buf.Length / 2), n = _buf.Length - f;
+        var loop = new float[n];
+        Array.Copy(_buf, loop, n);
+        for (int i = 0; i < f; i++)
+        {
+            float t = (i + 0.5f) / f;
+            float a = equalPower ? MathF.Sqrt(t) : t, b = equalPower ? MathF.Sqrt(1f - t) : 1f - t;
+            loop[i] = _buf[i] * a + _buf[n + i] * b;
+        }
+        return new AudioClipData(name, Limited(loop));
+    }
+
+    /// <summary>Scaled down to a peak of 1 when it goes over.</summary>
+    private static float[] Limited(float[] buf)
     {
         float peak = 0f;
-        foreach (float s in _buf) peak = Math.Max(peak, Math.Abs(s));
+        foreach (float s in buf) peak = Math.Max(peak, Math.Abs(s));
         if (peak > 1f)
-            for (int i = 0; i < _buf.Length; i++) _buf[i] /= peak;
-        return new AudioClipData(name, _buf);
+            for (int i = 0; i < buf.Length; i++) buf[i] /= peak;
+        return buf;
     }
 
     private float NextNoise()
