@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--screenshot|shot.jpg", "shot.jpg")]
     [InlineData("--headless|--transcript|--help", "--transcript")]
     [InlineData("--transcript|--headless", "--headless")]
+    [InlineData("--audio-out|sound.mp3", "sound.mp3")]
+    [InlineData("--audio-out|--headless", "--headless")]
     public void Bad_input_gives_one_line_naming_it_exit_2_and_leaves_the_store_alone(string args, string named)
     {
         string dir = GameProcess.TempDir();
@@ -52,7 +54,7 @@ public class CommandLineTests
         var r = GameProcess.Run(new[] { "--help" });
 
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript" })
+        foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript", "--audio-out" })
             Assert.Contains(option, r.Stdout);
         Assert.Contains("desktop|handheld|other", r.Stdout);
     }
