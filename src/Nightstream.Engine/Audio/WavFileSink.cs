@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Nightstream.Engine;
 
@@ -46,7 +47,13 @@ public sealed class WavFileSink : IAudioSink, IDisposable
         if (_failed || stereo.Length == 0) return;
         int bytes = stereo.Length * 2;
         if (_pcm.Length < bytes) _pcm = new byte[bytes];
-        for (int i = 0; i < stereo.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(_pcm.AsSpan(2 * i), WavFile.ToPcm(stereo[i]));
+        if (BitConverter.IsLittleEndian)
+        {
+            var pcm = MemoryMarshal.Cast<byte, short>(_pcm.AsSpan(0, bytes));
+            for (int i = 0; i < pcm.Length; i++) pcm[i] = WavFile.ToPcm(stereo[i]);
+        }
+        else
+            for (int i = 0; i < stereo.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(_pcm.AsSpan(2 * i), WavFile.ToPcm(stereo[i]));
         try
         {
             _file.Write(_pcm, 0, bytes);
