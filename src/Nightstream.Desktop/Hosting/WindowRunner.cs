@@ -26,8 +26,12 @@ public static class WindowRunner
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
-        var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        IPlatform platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        // A playthrough's scripted input is added to the window's, so it can be watched as it plays.
+        var scripted = options.Playthrough is null ? null : new ScriptedInput();
+        if (scripted is not null) platform = new MergedInputPlatform(platform, scripted);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
+        var playthrough = scripted is null ? null : new Playthrough(host, scripted, options.Playthrough!);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
         log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
@@ -37,8 +41,9 @@ public static class WindowRunner
             bool quit = false;
             while (!quit)
             {
+                playthrough?.BeforeFrame();
                 host.RunFrame(Raylib.GetFrameTime());
-                quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested
+                quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested || playthrough is { Finished: true }
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
                 renderer.RenderFrame(quit ? options.ScreenshotPath : null);
                 if (host.Time.FrameCount == 1) log.Info("first frame shown");
@@ -54,7 +59,7 @@ public static class WindowRunner
             audio?.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return playthrough?.ExitCode ?? 0;
     }
 
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Nightstream.Engine;
+
+namespace Nightstream.Game;
+
+/// <summary>
+/// Using a thing in the story's rooms as a player does: wait until it can be used, walk to it along
+/// a planned path, turn until the crosshair is on it, then E (desktop) or the interaction button (phone).
+/// </summary>
+public sealed partial class Playthrough
+{
+    /// <summary>How far the machine player trusts the crosshair's ray to reach a thing.</summary>
+    private const float RayLength = 2.6f;
+    private const float CornerReached = 0.25f;
+    private const float Arrived = 0.15f;
+
+    private readonly List<Vector3> _corners = new(64);
+
+    /// <summary>
+    /// Uses the object named <paramref name="name"/> once it carries a tag that makes it usable
+    /// (<paramref name="tag"/>, or any but "Untagged"), and waits for <paramref name="done"/>,
+    /// which may also come about on the way there (a stopper the player walks into).
+    /// </summary>
+    private IEnumerable<object?> Use(string name, Func<bool> done, string what, string? tag = null, bool held = false)
+    {
+        After(name);
+        yield return Until(() => done() || Usable(name, tag), 20f,
+            $"'{name}' did not become usable (tag '{_eyes.Tag(name)}', {(_eyes.Shown(name) ? "shown" : "hidden")})");
+        for (int attempt = 0; !done(); attempt++)
+        {
+            if (attempt == 3) throw Stuck($"{what} after {attempt} tries");
+            yield return Until(() => done() || _eyes.MayWalk || held && _eyes.MayLook, 30f, "the player was not given control back");
+            if (done()) break;
+            if (!held) yield return WalkTo(name, done);
+            if (done()) break;
+            yield return AimAndUse(name, done);
+            double end = _eyes.Now + 6f;
+            while (!done() && _eyes.Now < end) yield return null;
+        }
+        yield return _hands.Lift();
+    }
+
+    private bool Usable(string name, string? tag)
+        => _eyes.Find(name) is { ActiveInHierarchy: true } e && (tag is null ? e.Tag != "Untagged" : e.Tag == tag);
+
+    /// <summary>Walks the planned path to a place from which the object can be aimed at.</summary>
+    private IEnumerable<object?> WalkTo(string name, Func<bool> done)
+    {
+        var target = _eyes.Find(name)!;
+        var rig = _eyes.Rig ?? throw Stuck("there is no player rig");
+        var floor = _eyes.Floor(rig.Transform.Position) ?? throw Stuck("the player stands on no walkable floor");
+        var aimAt = _eyes.AimPoint(target);
+        float reach = ReachFor(aimAt);
+        for (int plan = 0; plan < 4; plan++)
+        {
+            if (!floor.FindPathNear(rig.Transform.Position, aimAt, reach, _corners))
+                throw Stuck($"no walkable way to '{name}' from {Flat(rig.Transform.Position)}");
+            var corners = _corners.ToArray();
+            int k = 0;
+            var lastMove = rig.Transform.Position;
+            double movedAt = _eyes.Now;
+            while (true)
+            {
+                if (done()) yield break;
+                if (!_eyes.MayWalk)
+                {
+                    // Something took the controls (a stopper, a scene): wait for them, then plan again.
+                    yield return _hands.Lift();
+                    yield return Until(() => done() || _eyes.MayWalk, 30f, "the player was not given control back");
+                    break;
+                }
+                var pos = Flat(rig.Transform.Position);
+                var to = Flat(corners[k]);
+                float d = Vector2.Distance(pos, to);
+                if (k < corners.Length - 1 && d < CornerReached)
+                {
+                    k++;
+                    continue;
+                }
+                if (k == corners.Length - 1 && d < Arrived)
+                {
+                    yield return _hands.Lift();
+                    yield return Wait(0.2f);
+                    yield break;
+                }
+                if (Vector3.Distance(rig.Transform.Position, lastMove) > 0.1f)
+                {
+                    lastMove = rig.Transform.Position;
+                    movedAt = _eyes.Now;
+                }
+                else if (_eyes.Now - movedAt > 1.5f)
+                {
+                    _log.Info($"playthrough: stuck at {pos} on the way to '{name}', planning again");
+                    yield return _hands.Lift();
+                    break;
+                }
+                Steer(rig, to - pos, d, k == corners.Length - 1);
+                yield return null;
+            }
+            if (!_eyes.MayWalk && done()) yield break;
+        }
+        throw Stuck($"could not walk to '{name}'");
+    }
+
+    /// <summary>One frame of walking toward a corner: on a desktop turn and hold W, on a phone point the stick.</summary>
+    private void Steer(Entity rig, Vector2 way, float distance, bool lastLeg)
+    {
+        var t = rig.Transform;
+        if (_eyes.Handheld)
+        {
+            var f = Flat(t.Forward);
+            var r = Flat(t.Right);
+            var dir = Vector2.Normalize(way);
+            float speed = lastLeg ? Math.Clamp(distance / 0.6f, 0.3f, 1f) : 1f;
+            _hands.Stick(new Vector2(Vector2.Dot(dir, r), Vector2.Dot(dir, f)) * speed);
+            return;
+        }
+        float err = Wrap(Rot.YawOf(new Vector3(way.X, 0, way.Y)) - Rot.YawOf(t.Forward));
+        _hands.MouseLook(new Vector2(err, 0f));
+        var v = rig.Get<CharacterCapsule>()?.Velocity ?? Vector3.Zero;
+        float coast = new Vector2(v.X, v.Z).Length() / 10f;
+        _hands.HoldForward(MathF.Abs(err) < 30f && !(lastLeg && distance <= coast + 0.05f));
+    }
+
+    /// <summary>
+    /// Turns until the crosshair's ray meets the object, holds it there a few frames (the game
+    /// remembers a wearable from the second frame of aiming), then interacts.
+    /// </summary>
+    private IEnumerable<object?> AimAndUse(string name, Func<bool> done)
+    {
+        var target = _eyes.Find(name)!;
+        yield return _hands.Lift();
+        int onTarget = 0, still = 0;
+        float sweep = 0f;
+        double end = _eyes.Now + 8f;
+        while (!done())
+        {
+            if (_eyes.Now > end) throw Stuck($"the crosshair could not be put on '{name}' (it meets '{_eyes.UnderCrosshair(RayLength)?.Name ?? "nothing"}')");
+            if (!_eyes.MayLook)
+            {
+                yield return null;
+                continue;
+            }
+            if (ReferenceEquals(_eyes.UnderCrosshair(RayLength), target))
+            {
+                if (++onTarget >= 3) break;
+                yield return null;
+                continue;
+            }
+            onTarget = 0;
+            var (yaw, pitch) = AimError(target);
+            // Aimed as well as it can be and still not on it (a thing that moves with the view, or one
+            // behind an edge): tilt further down a little at a time.
+            if (MathF.Abs(yaw) < 0.5f && MathF.Abs(pitch) < 0.5f && ++still > 10) sweep = MathF.Min(sweep + 1f, 50f);
+            var turn = new Vector2(yaw, pitch + sweep);
+            if (_eyes.Handheld) _hands.TouchLook(turn * 0.5f);
+            else if (!_hands.MouseLook(turn) && sweep > 0f) _hands.MouseLook(new Vector2(0, 1f));
+            yield return null;
+        }
+        if (done()) yield break;
+        yield return Interact();
+    }
+
+    /// <summary>E on a desktop; on a phone the interaction button, which shows while something usable is aimed at.</summary>
+    private IEnumerable<object?> Interact()
+    {
+        if (!_eyes.Handheld)
+        {
+            _hands.Press(Key.E);
+            yield return null;
+            yield break;
+        }
+        yield return _hands.Lift();
+        yield return Until(() => _eyes.Shown("button_interak"), 1f, "the interaction button did not show");
+        yield return _hands.Tap(_eyes.Element("button_interak")!);
+    }
+
+    /// <summary>Degrees to turn right and down to look from the crosshair straight at the object.</summary>
+    private (float Yaw, float Pitch) AimError(Entity target)
+    {
+        var aim = _eyes.Aim!.Transform;
+        var d = _eyes.AimPoint(target) - aim.Position;
+        float wantYaw = Rot.YawOf(d);
+        float wantPitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) / Rot.Deg2Rad;
+        var f = aim.Forward;
+        float havePitch = -MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) / Rot.Deg2Rad;
+        return (Wrap(wantYaw - Rot.YawOf(f)), wantPitch - havePitch);
+    }
+
+    /// <summary>How near to stand: close enough for the ray, far enough not to look down past what a phone's view allows.</summary>
+    private float ReachFor(Vector3 aimPoint)
+    {
+        float eye = (_eyes.Rig?.Transform.Position.Y ?? 0f) + PlayerRigs.EyeHeight;
+        float maxPitch = _eyes.Handheld ? (_eyes.Find("PlayernyaHP")?.Get<CharacterControl>()?.lookXLimit ?? 45f) - 8f : 60f;
+        float near = (eye - aimPoint.Y) / MathF.Tan(maxPitch * Rot.Deg2Rad);
+        return Math.Clamp(MathF.Max(0.9f, near + 0.1f), 0.9f, 2.0f);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+}

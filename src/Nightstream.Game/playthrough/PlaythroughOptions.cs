@@ -1,0 +1,28 @@
+namespace Nightstream.Game;
+
+/// <summary>Which road the machine player takes, and the choices a player makes on it.</summary>
+public sealed record PlaythroughOptions
+{
+    /// <summary>"ending" plays the video and goes on to the demo ending; "no-video" never plays it.</summary>
+    public PlaythroughRoad Road { get; init; } = PlaythroughRoad.Ending;
+
+    /// <summary>The menu's language button: 1 Indonesian, anything else English (the stored value it writes).</summary>
+    public int Language { get; init; } = 2;
+
+    /// <summary>Where the drill box is placed: "kepala", "perut" or "bawah".</summary>
+    public string Zone { get; init; } = "perut";
+
+    /// <summary>The name typed on the website.</summary>
+    public string Name { get; init; } = "Raka";
+
+    /// <summary>Answer positions for the ten questions, taken modulo the options each one shows.</summary>
+    public IReadOnlyList<int> Answers { get; init; } = new[] { 3, 1, 4, 2, 3, 0, 4, 2, 1, 3 };
+
+    public static readonly IReadOnlyList<string> Zones = new[] { "kepala", "perut", "bawah" };
+}
+
+public enum PlaythroughRoad
+{
+    Ending,
+    NoVideo,
+}
