@@ -21,8 +21,8 @@ namespace Nightstream.Game;
 /// <item>The rig scripts (<c>FirstPersonController</c>, <c>QuillarboInputs</c>, <c>CharacterControl</c>,
 /// <c>MobileInput</c>, <c>sc_JoyStick</c>, <c>FixedTouchField</c>, <c>sc_setting_player</c>) on
 /// "PlayernyaPC", "PlayernyaHP", "analog", "touchscreen" and "Setting".</item>
-/// <item><see cref="StoryStandIn"/> on "story_assets" hands the view from the desk camera to the
-/// player at start and switches off the other rig; the story scripts disable it once they do that.</item>
+/// <item>The interaction and staging scripts on their objects (<see cref="StoryScripts"/>); their
+/// references are filled once the UI exists.</item>
 /// </list>
 /// </summary>
 public static class StoryPlace
@@ -55,7 +55,7 @@ public static class StoryPlace
         var rigs = PlayerRigs.Build(k);
         var controls = PlayerCanvas.Build(k);
         PlayerWiring.Wire(k, rigs, controls);
-        holder.Add(new StoryStandIn());
+        StoryScripts.Attach(k);
         return assets;
     }
 

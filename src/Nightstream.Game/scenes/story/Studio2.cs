@@ -16,12 +16,16 @@ internal static class Studio2
     /// <summary>Where the woman sits, facing the door (-z).</summary>
     public static readonly Vector3 Victim = new(9.5f, 0, 11.8f);
 
+    /// <summary>Centre of the doorway between studio 2 and studio 3, along the east wall.</summary>
+    public const float PassageZ = 9.5f;
+
     public static void Build(PlaceKit k)
     {
         var s = k.Group("studio_2");
         k.FloorAndCeiling("studio_2", s, X0, Z0, X1, Z1, "mat_lantai_studio");
         k.WallZ("dinding_barat_studio_2", s, X0, DressingRoom.Z1, Z1, "mat_dinding_studio");
-        k.WallZ("dinding_timur_studio_2", s, X1, Z0, Z1, "mat_dinding_studio");
+        // An open doorway to studio 3: once the studio-2 door is shut for the show, this is the way to the saw.
+        k.WallZ("dinding_timur_studio_2", s, X1, Z0, Z1, "mat_dinding_studio", PassageZ);
         k.WallX("dinding_selatan_studio_2", s, Z1, X0 - 0.1f, X1 + 0.1f, "mat_dinding_studio");
 
         Victim_(k, s);
@@ -45,7 +49,8 @@ internal static class Studio2
     {
         k.Prop("kursi_korban", s, "kursi", Victim, 0, true, "mat_kayu_gelap", "mat_logam");
         var woman = k.Group("cewek_korban", s, Victim + new Vector3(0, 0, 0.03f));
-        k.Prop("bodynya", woman, "figure_duduk", Vector3.Zero, 0, false, "mat_baju_cewek", "mat_cewek_tertutup", "mat_rambut", "mat_kulit");
+        // Slots 0 and 1 are her face (the drill shows her scream there), 2 her hair.
+        k.Prop("bodynya", woman, "figure_duduk_korban", Vector3.Zero, 0, false, "mat_cewek", "mat_cewek_tertutup", "mat_rambut", "mat_baju_cewek", "mat_kulit");
         var armL = k.Prop("lengan_kiri_korban", woman, "lengan_duduk", new(-0.25f, 1.12f, 0), 0, false, "mat_baju_cewek", "mat_kulit", "mat_kulit", "mat_kulit");
         var armR = k.Prop("lengan_kanan_korban", woman, "lengan_duduk", new(0.25f, 1.12f, 0), 0, false, "mat_baju_cewek", "mat_kulit", "mat_kulit", "mat_kulit");
         // "aksi": 1 struggling before the drill, 2 the hit, 3 dead.
@@ -101,14 +106,14 @@ internal static class Studio2
         k.Prop("solasi", s, "solasi", new(12.35f, top, 11.35f), 0, true, "mat_sarung_tangan");
         k.Prop("mata_bor", s, "mata_bor", new(12.55f, top + 0.01f, 11.6f), 90, true, "mat_mata_bor");
         k.Prop("remote_control", s, "remote_control", new(12.3f, top, 11.65f), 20, true, "mat_plastik_hitam", "mat_logam", "mat_merah_biasa");
-        // Walking up to the table stops the player and starts the drill talk.
-        k.Trigger("Cube_penghenti_di_meja_studio_2", s, new(11.55f, 1.0f, 11.0f), new(0.5f, 2.0f, 1.6f));
+        // Walking up to the table stops the player and starts the drill talk; it is there only while the drill is.
+        Hidden(k.Trigger("Cube_penghenti_di_meja_studio_2", s, new(11.55f, 1.0f, 11.0f), new(0.5f, 2.0f, 1.6f)));
     }
 
     private static void Rigs(PlaceKit k, Entity s)
     {
-        Hidden(k.Prop("box_dorong_bor_komplit", s, "box_dorong_bor_komplit", new(11.4f, 0, 9.6f), -90, true,
-            "mat_box_bor_dorong", "mat_merah_biasa", "mat_logam"));
+        Tagged(Hidden(k.Prop("box_dorong_bor_komplit", s, "box_dorong_bor_komplit", new(11.4f, 0, 9.6f), -90, true,
+            "mat_box_bor_dorong", "mat_merah_biasa", "mat_logam")), "benda");
         var effects = k.Group("efek_bor", s);
         Rig(k, s, effects, "kepala", new Vector3(-0.95f, 0, 0), 90);
         Rig(k, s, effects, "perut", new Vector3(0, 0, -0.95f), 180);
