@@ -104,6 +104,37 @@ public sealed class PlayerEyes
         return c is not null && c.IsActiveAndEnabled ? c.WorldBox.Center : e.Transform.Position;
     }
 
+    /// <summary>
+    /// A point of the object that a straight look from <paramref name="from"/> meets before anything
+    /// else: its middle when nothing is in the way, else the nearest of points spread over its box
+    /// (a coat hanging in a rack is seen by its edge). Its middle when none is clear.
+    /// </summary>
+    public Vector3 ClearAimPoint(Entity e, Vector3 from, float distance)
+    {
+        var c = e.Get<Collider>() ?? e.GetInChildren<Collider>();
+        if (c is null || !c.IsActiveAndEnabled || Scene is not { } s) return AimPoint(e);
+        var box = c.WorldBox;
+        foreach (var f in AimSpots)
+        {
+            var p = box.Center + box.ToWorldDir(f * box.Half);
+            if (Physics.Raycast(s, from, p - from, distance, out var hit) && ReferenceEquals(hit.Entity, e)) return p;
+        }
+        return box.Center;
+    }
+
+    private static readonly Vector3[] AimSpots = BuildAimSpots();
+
+    private static Vector3[] BuildAimSpots()
+    {
+        var spots = new List<Vector3> { Vector3.Zero };
+        foreach (float k in new[] { 0.5f, 0.85f })
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    for (int z = -1; z <= 1; z++)
+                        if (x != 0 || y != 0 || z != 0) spots.Add(new Vector3(x, y, z) * k);
+        return spots.ToArray();
+    }
+
     /// <summary>What the crosshair's ray meets first, as the game casts it: from the aim object along its forward axis.</summary>
     public Entity? UnderCrosshair(float distance)
     {

@@ -116,6 +116,8 @@ public sealed class PlayerHands
         // Canvas and screen differ only by the letterbox scale; the look area reads screen pixels.
         float toScreen = _eyes.Host.Ui.Letterbox.Scale;
         var move = degrees / control.lookSpeed / toScreen;
+        // A long turn is dragged a piece per frame, lifting and putting the finger back as it runs out of room.
+        if (move.Length() > DragRoom / 2f) move = Vector2.Normalize(move) * (DragRoom / 2f);
         if (Vector2.Distance(_at + move, _lookAnchor) > DragRoom)
         {
             _input.TouchUp();

@@ -29,7 +29,8 @@ public sealed partial class Playthrough
         for (int attempt = 0; !done(); attempt++)
         {
             if (attempt == 3) throw Stuck($"{what} after {attempt} tries");
-            yield return Until(() => done() || _eyes.MayWalk || held && _eyes.MayLook, 30f, "the player was not given control back");
+            // A thing held before the face is in view whether or not the player may move.
+            if (!held) yield return Until(() => done() || _eyes.MayWalk, 30f, "the player was not given control back");
             if (done()) break;
             if (!held) yield return WalkTo(name, done);
             if (done()) break;
@@ -51,10 +52,13 @@ public sealed partial class Playthrough
         var floor = _eyes.Floor(rig.Transform.Position) ?? throw Stuck("the player stands on no walkable floor");
         var aimAt = _eyes.AimPoint(target);
         float reach = ReachFor(aimAt);
+        Func<Vector3, bool> inView = p => CanAimFrom(p, target);
         for (int plan = 0; plan < 4; plan++)
         {
-            if (!floor.FindPathNear(rig.Transform.Position, aimAt, reach, _corners))
-                throw Stuck($"no walkable way to '{name}' from {Flat(rig.Transform.Position)}");
+            // Where the thing is in view and not too steep below; farther off if nothing near will do.
+            if (!floor.FindPathNear(rig.Transform.Position, aimAt, reach, _corners, inView)
+                && !floor.FindPathNear(rig.Transform.Position, aimAt, RayLength - 0.3f, _corners, inView))
+                throw Stuck($"no walkable way to where '{name}' can be aimed at, from {Flat(rig.Transform.Position)}");
             var corners = _corners.ToArray();
             int k = 0;
             var lastMove = rig.Transform.Position;
@@ -135,11 +139,10 @@ public sealed partial class Playthrough
         double end = _eyes.Now + 8f;
         while (!done())
         {
-            if (_eyes.Now > end) throw Stuck($"the crosshair could not be put on '{name}' (it meets '{_eyes.UnderCrosshair(RayLength)?.Name ?? "nothing"}')");
-            if (!_eyes.MayLook)
+            if (_eyes.Now > end)
             {
-                yield return null;
-                continue;
+                var (y, p) = AimError(target);
+                throw Stuck($"the crosshair could not be put on '{name}' from {Flat(_eyes.Rig!.Transform.Position)} (it meets '{_eyes.UnderCrosshair(RayLength)?.Name ?? "nothing"}', {y:0.#}° right and {p:0.#}° down to go)");
             }
             if (ReferenceEquals(_eyes.UnderCrosshair(RayLength), target))
             {
@@ -148,6 +151,11 @@ public sealed partial class Playthrough
                 continue;
             }
             onTarget = 0;
+            if (!_eyes.MayLook)
+            {
+                yield return null;
+                continue;
+            }
             var (yaw, pitch) = AimError(target);
             // Aimed as well as it can be and still not on it (a thing that moves with the view, or one
             // behind an edge): tilt further down a little at a time.
@@ -179,7 +187,7 @@ public sealed partial class Playthrough
     private (float Yaw, float Pitch) AimError(Entity target)
     {
         var aim = _eyes.Aim!.Transform;
-        var d = _eyes.AimPoint(target) - aim.Position;
+        var d = _eyes.ClearAimPoint(target, aim.Position, RayLength) - aim.Position;
         float wantYaw = Rot.YawOf(d);
         float wantPitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) / Rot.Deg2Rad;
         var f = aim.Forward;
@@ -187,11 +195,24 @@ public sealed partial class Playthrough
         return (Wrap(wantYaw - Rot.YawOf(f)), wantPitch - havePitch);
     }
 
+    /// <summary>Whether, standing at <paramref name="feet"/>, the eye sees a point of the object within the ray's length and the view's tilt.</summary>
+    private bool CanAimFrom(Vector3 feet, Entity target)
+    {
+        var eye = feet + new Vector3(0, PlayerRigs.EyeHeight, 0);
+        var p = _eyes.ClearAimPoint(target, eye, RayLength - 0.1f);
+        var d = p - eye;
+        float pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) / Rot.Deg2Rad;
+        return _eyes.Scene is { } s && Physics.Raycast(s, eye, d, RayLength - 0.1f, out var hit) && ReferenceEquals(hit.Entity, target)
+            && pitch <= MaxPitch();
+    }
+
+    private float MaxPitch() => _eyes.Handheld ? (_eyes.Find("PlayernyaHP")?.Get<CharacterControl>()?.lookXLimit ?? 45f) - 1.5f : 60f;
+
     /// <summary>How near to stand: close enough for the ray, far enough not to look down past what a phone's view allows.</summary>
     private float ReachFor(Vector3 aimPoint)
     {
         float eye = (_eyes.Rig?.Transform.Position.Y ?? 0f) + PlayerRigs.EyeHeight;
-        float maxPitch = _eyes.Handheld ? (_eyes.Find("PlayernyaHP")?.Get<CharacterControl>()?.lookXLimit ?? 45f) - 8f : 60f;
+        float maxPitch = MaxPitch();
         float near = (eye - aimPoint.Y) / MathF.Tan(maxPitch * Rot.Deg2Rad);
         return Math.Clamp(MathF.Max(0.9f, near + 0.1f), 0.9f, 2.0f);
     }
