@@ -55,7 +55,79 @@ public sealed partial class Playthrough
 
         yield return Use("remote_control", () => _eyes.Shown("remote_control_di_tangan"), "the remote control was not taken", "benda");
         yield return Use("box_dorong_bor_komplit", () => !_eyes.Shown("box_dorong_bor_komplit"), "the drill did not start", "benda");
-        throw Stuck("the drill is as far as this road goes");
+        yield return Drill();
+        yield return Chapter(21, 20f, () => ChapterShown(22) || !_eyes.DialogShown);
+        yield return _options.Road == PlaythroughRoad.NoVideo ? NoVideo() : VideoAndEnding();
+    }
+
+    /// <summary>Drives the drill with fast taps (H, or the tap button) until it reaches her and the bar goes.</summary>
+    private IEnumerable<object?> Drill()
+    {
+        After(_eyes.Handheld ? "Button_tap_H_HP" : "the H key");
+        yield return _hands.Lift();
+        yield return Until(() => _eyes.Shown("bg_progressbar"), 3f, "the drill's bar did not show");
+        double end = _eyes.Now + 60f;
+        // A push drives the rig for as long as it is held, up to a tenth of a second; held that long
+        // with a frame between, the pushes beat the drift back.
+        while (_eyes.Shown("bg_progressbar") && _eyes.Shown("remote_control_di_tangan"))
+        {
+            if (_eyes.Now > end) throw Stuck("the drill did not reach her within 60 s of tapping");
+            if (_eyes.Handheld)
+            {
+                if (!_eyes.Shown("Button_tap_H_HP")) break;
+                var button = _eyes.Element("Button_tap_H_HP")!;
+                _hands.Input.TouchDown(_eyes.Host.Ui.Letterbox.CanvasToScreen(button.CanvasRect.Center));
+                for (int i = 0; i < 6; i++) yield return null;
+                _hands.Input.TouchUp();
+                yield return null;
+            }
+            else
+            {
+                _hands.Input.Hold(Nightstream.Engine.Key.H);
+                for (int i = 0; i < 6; i++) yield return null;
+                _hands.Input.Release(Nightstream.Engine.Key.H);
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Chapter 22 without ever playing the video: the no-video ending and the main menu.</summary>
+    private IEnumerable<object?> NoVideo()
+    {
+        yield return Chapter(22, 20f, () => ChapterShown(767) || _eyes.SceneName == MenuScene.Name);
+        yield return Chapter(767, 8f, () => _eyes.SceneName == MenuScene.Name);
+        After("the main menu");
+        yield return Until(() => _eyes.SceneName == MenuScene.Name, 10f, "the no-video ending did not bring the main menu");
+    }
+
+    /// <summary>Chapter 22 with the video played, the uncensored question, the comments, the saw and the demo ending.</summary>
+    private IEnumerable<object?> VideoAndEnding()
+    {
+        yield return Until(() => ChapterShown(22), 20f, "chapter 22 did not open");
+        After("Button_play_video");
+        yield return Tap("Button_play_video", 10f);
+        yield return Chapter(22, 1f, () => _eyes.Shown("Panel_are_you_sure"));
+        yield return Yes();
+        yield return Chapter(23, 5f, () => !_eyes.DialogShown || _eyes.Shown("Button_next_komen") && _eyes.Shown("Panel_komen_indo"));
+        if (_eyes.Shown("Button_next_komen"))
+        {
+            After("Button_next_komen");
+            for (int i = 0; i < 3; i++) yield return Tap("Button_next_komen", 3f);
+        }
+        yield return Chapter(23, 1f, () => !_eyes.DialogShown);
+        yield return Use("saw_di_meja", () => !_eyes.Shown("saw_di_meja"), "the saw was not taken", "benda");
+        yield return Use("Cube_interak_cewek_korban_1", () => ChapterShown(24), "chapter 24 did not open", "interaksi");
+        yield return Chapter(24, 1f, () => !_eyes.DialogShown);
+        After("the demo ending");
+        string toMenu = _eyes.Handheld ? "Button_to_main_menu_ending_demo" : "Text_space_to_main_menu_ending_demo";
+        yield return Until(() => _eyes.Shown(toMenu), 40f, "the demo ending did not offer the main menu");
+        if (_eyes.Handheld) yield return Tap(toMenu);
+        else
+        {
+            _hands.Press(Nightstream.Engine.Key.Space);
+            yield return null;
+        }
+        yield return Until(() => _eyes.SceneName == MenuScene.Name, 10f, "the demo ending did not bring the main menu");
     }
 
     private bool ChapterShown(int chapter) => _eyes.DialogShown && _eyes.Story is { } d && d.id_dialog == chapter;
