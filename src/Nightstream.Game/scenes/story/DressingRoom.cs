@@ -37,7 +37,7 @@ internal static class DressingRoom
         Tagged(k.Prop("sarung_tangan", r, "sarung_tangan", new(0.55f, 0.78f, 8.6f), 90, true, "mat_sarung_tangan"), "pakai");
         Tagged(k.Prop("celana_hujan", r, "celana_hujan", new(0.55f, 0.78f, 9.3f), 90, true, "mat_jas_hujan"), "pakai");
         k.Prop("rak_pakaian", r, "rak", new(0.3f, 0, 10.9f), 90, true, "mat_kayu_gelap");
-        Tagged(k.Prop("jas_hujan", r, "jas_hujan", new(0.45f, 0.95f, 10.9f), 90, true, "mat_jas_hujan"), "pakai");
+        Tagged(k.Prop("jas_hujan", r, "jas_hujan", new(0.65f, 0.95f, 10.9f), 90, true, "mat_jas_hujan"), "pakai");
         Tagged(k.Prop("sepatu_boot", r, "sepatu_boot", new(1.1f, 0, 10.4f), 90, true, "mat_karet"), "pakai");
 
         // The mask on its stand: not takeable until the four wearables are on.

@@ -33,8 +33,9 @@ internal static class Studio2
         DrillTable(k, s);
         Rigs(k, s);
 
-        k.Prop("rak_radio", s, "rak", new(12.7f, 0, 8.3f), -90, true, "mat_kayu_gelap");
-        k.Prop("radio", s, "radio", new(12.6f, 0.92f, 8.3f), -90, true, "mat_plastik_hitam", "mat_logam");
+        // The radio stands at the shelf's front edge: the shelf's collider is its whole outline.
+        k.Prop("rak_radio", s, "rak", new(12.75f, 0, 8.3f), -90, true, "mat_kayu_gelap");
+        k.Prop("radio", s, "radio", new(12.47f, 0.92f, 8.3f), -90, true, "mat_plastik_hitam", "mat_logam");
         k.Source("audio_ss_sound_radio", s, new(12.6f, 1.0f, 8.3f), "musik_radio_klasik", loop: true, volume: 0.6f);
 
         k.Prop("lampu_kerja_studio_2", s, "lampu_gantung", new(9.5f, 2.3f, 11.3f), 0, false, "mat_plastik_hitam", "mat_lampu");
@@ -104,7 +105,9 @@ internal static class Studio2
         k.Prop("box_dorong_bor", s, "box_dorong_bor", new(12.45f, top, 10.5f), 90, true, "mat_box_bor_dorong", "mat_karet");
         k.Prop("bor", s, "bor", new(12.45f, top + 0.06f, 11.0f), 60, true, "mat_kursi_gaming");
         k.Prop("solasi", s, "solasi", new(12.35f, top, 11.35f), 0, true, "mat_sarung_tangan");
-        k.Prop("mata_bor", s, "mata_bor", new(12.55f, top + 0.01f, 11.6f), 90, true, "mat_mata_bor");
+        // The bit is a pencil-thin cylinder: a fuller box around it lets it be aimed at.
+        k.Prop("mata_bor", s, "mata_bor", new(12.55f, top + 0.01f, 11.6f), 90, false, "mat_mata_bor")
+            .Add(new BoxCollider { Center = StoryMeshes.Get("mata_bor").BoundsCentre, Size = new Vector3(0.06f, 0.06f, 0.18f) });
         k.Prop("remote_control", s, "remote_control", new(12.3f, top, 11.65f), 20, true, "mat_plastik_hitam", "mat_logam", "mat_merah_biasa");
         // Walking up to the table stops the player and starts the drill talk; it is there only while the drill is.
         Hidden(k.Trigger("Cube_penghenti_di_meja_studio_2", s, new(11.55f, 1.0f, 11.0f), new(0.5f, 2.0f, 1.6f)));
