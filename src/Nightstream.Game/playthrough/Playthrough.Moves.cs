@@ -41,6 +41,56 @@ public sealed partial class Playthrough
         yield return _hands.Lift();
     }
 
+    /// <summary>
+    /// A wandering player: walks up to the thing, puts the crosshair on it and interacts, whatever
+    /// its tag, then reads any dialog that opens. Nothing is expected, and a thing that cannot be
+    /// reached or aimed at is passed by.
+    /// </summary>
+    internal IEnumerable<object?> Visit(string name)
+    {
+        After($"{name} (wandering)");
+        if (_eyes.Find(name) is not { ActiveInHierarchy: true } e || e.Get<Collider>() is null) yield break;
+        var rig = _eyes.Rig;
+        if (rig is null || _eyes.Floor(rig.Transform.Position) is not { } floor) yield break;
+        var target = _eyes.AimPoint(e);
+        if (!floor.FindPathNear(rig.Transform.Position, target, RayLength - 0.3f, _corners, p => CanAimFrom(p, e))) yield break;
+        bool gaveUp = false;
+        yield return Tolerant(WalkTo(name, () => false), () => gaveUp = true);
+        if (!gaveUp) yield return Tolerant(AimAndUse(name, () => false), () => gaveUp = true);
+        yield return Wait(1.2f);
+        if (_eyes.DialogShown) yield return Dialog(() => !_eyes.DialogShown || _eyes.MayWalk, $"the dialog opened at '{name}' did not end");
+        yield return Until(() => _eyes.MayWalk, 30f, "the player was not given control back");
+    }
+
+    /// <summary>Runs a step, turning its being stuck into <paramref name="onStuck"/> instead of the road's end.</summary>
+    private IEnumerable<object?> Tolerant(IEnumerable<object?> step, Action onStuck)
+    {
+        var e = step.GetEnumerator();
+        var inner = new Stack<System.Collections.IEnumerator>();
+        inner.Push(e);
+        while (inner.Count > 0)
+        {
+            bool moved;
+            try
+            {
+                moved = inner.Peek().MoveNext();
+            }
+            catch (PlaythroughStuck)
+            {
+                onStuck();
+                yield break;
+            }
+            if (!moved)
+            {
+                inner.Pop();
+                continue;
+            }
+            if (inner.Peek().Current is System.Collections.IEnumerable sub) inner.Push(sub.GetEnumerator());
+            else yield return null;
+        }
+        yield return _hands.Lift();
+    }
+
     private bool Usable(string name, string? tag)
         => _eyes.Find(name) is { ActiveInHierarchy: true } e && (tag is null ? e.Tag != "Untagged" : e.Tag == tag);
 

@@ -19,13 +19,21 @@ public sealed partial class Playthrough
     private string _after = "the main menu";
 
     public Playthrough(GameHost host, ScriptedInput input, PlaythroughOptions options)
+        : this(host, input, options, p => p.Road())
+    {
+    }
+
+    /// <summary>A player that walks a road of its own made of the same steps (for tests).</summary>
+    internal Playthrough(GameHost host, ScriptedInput input, PlaythroughOptions options, Func<Playthrough, IEnumerable<object?>> road)
     {
         _eyes = new PlayerEyes(host);
         _hands = new PlayerHands(input, _eyes);
         _options = options;
         _log = host.Log;
-        _steps.Push(Road().GetEnumerator());
+        _steps.Push(road(this).GetEnumerator());
     }
+
+    private bool _endNow;
 
     public bool Finished { get; private set; }
 
@@ -43,7 +51,7 @@ public sealed partial class Playthrough
         if (Finished) return;
         try
         {
-            while (_steps.Count > 0)
+            while (_steps.Count > 0 && !_endNow)
             {
                 var top = _steps.Peek();
                 if (!top.MoveNext())
@@ -80,6 +88,7 @@ public sealed partial class Playthrough
     /// <summary>Names what the player is after now, for the log and for a failure line.</summary>
     private void After(string what)
     {
+        if (what == _options.EndBefore) _endNow = true;
         _after = what;
         _log.Info($"playthrough: {what}");
     }
@@ -108,7 +117,7 @@ public sealed partial class Playthrough
         yield return _hands.Tap(_eyes.Element(name)!);
     }
 
-    private IEnumerable<object?> Road()
+    internal IEnumerable<object?> Road()
     {
         yield return Menu();
         yield return Chapter1();

@@ -6,7 +6,7 @@ public sealed record PlaythroughOptions
     /// <summary>"ending" plays the video and goes on to the demo ending; "no-video" never plays it.</summary>
     public PlaythroughRoad Road { get; init; } = PlaythroughRoad.Ending;
 
-    /// <summary>The menu's language button: 1 Indonesian, anything else English (the stored value it writes).</summary>
+    /// <summary>The menu's language button the player picks: 1 the Indonesian one, anything else the English one.</summary>
     public int Language { get; init; } = 2;
 
     /// <summary>Where the drill box is placed: "kepala", "perut" or "bawah".</summary>
@@ -17,6 +17,9 @@ public sealed record PlaythroughOptions
 
     /// <summary>Answer positions for the ten questions, taken modulo the options each one shows.</summary>
     public IReadOnlyList<int> Answers { get; init; } = new[] { 3, 1, 4, 2, 3, 0, 4, 2, 1, 3 };
+
+    /// <summary>For tests: the road ends, as done, when it comes to the step after this name.</summary>
+    internal string? EndBefore { get; init; }
 
     public static readonly IReadOnlyList<string> Zones = new[] { "kepala", "perut", "bawah" };
 }
