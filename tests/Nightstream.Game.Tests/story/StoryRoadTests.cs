@@ -66,6 +66,9 @@ public class StoryRoadTests
         h.StepSeconds(3.2);
         h.ReadChapter(12, chapters);
         h.WaitForControl();
+        // He stands up where he sat, in the room, not behind the glass.
+        var body = device == DeviceKind.Handheld ? h.Find("PlayernyaHP") : h.Find("PlayernyaPC");
+        Assert.True(body.Transform.Position.Z < DressingRoom.Z1 - 0.3f);
         Assert.Equal("benda", h.Find("handycam").Tag);
 
         // The handycam, the tripod: mount, pick up, set down, switch on.
