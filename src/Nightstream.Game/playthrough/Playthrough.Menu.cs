@@ -97,7 +97,8 @@ public sealed partial class Playthrough
         {
             After($"the answer to question {q + 1}");
             yield return Answer(q);
-            yield return Tap(q < 9 ? "Button_next_soal" : "Button_next_soal", 3f);
+            // Next on the tenth shows it again, now with the submit button.
+            yield return Tap("Button_next_soal", 3f);
         }
         After("Button_submit");
         yield return Tap("Button_submit", 3f);
