@@ -66,7 +66,8 @@ public static class WindowBench
     {
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
-        var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
+        var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(args[0]);
         var ticks = new long[Frames];
@@ -90,6 +91,7 @@ public static class WindowBench
         Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)Frames:0.0}"));
         host.Shutdown();
         renderer.Dispose();
+        platform.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -26,7 +26,8 @@ public class RendererTests : IClassFixture<GlWindow>
         _gl.Run(() =>
         {
             var log = new Log();
-            var host = NightstreamGame.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, new PrefsStore(log), log);
+            using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
             host.Scenes.Register(SceneName, s => build(s));
             using var renderer = new Renderer(host, log);
             host.Boot(SceneName);

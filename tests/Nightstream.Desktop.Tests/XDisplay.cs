@@ -16,6 +16,17 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A window test run once per row of data; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("NIGHTSTREAM_REQUIRE_DISPLAY") == "1") return;
+        string? why = XDisplay.WhyUnavailable();
+        if (why is not null) Skip = why;
+    }
+}
+
 /// <summary>The X display the window tests use: $DISPLAY, or an Xvfb started for the test run.</summary>
 public sealed class XDisplay : IDisposable
 {
@@ -85,6 +96,10 @@ public sealed class XDisplay : IDisposable
     public void Click(string window, float x, float y)
         => XdoTool("mousemove", "--window", window, ((int)x).ToString(), ((int)y).ToString(), "sleep", "0.2",
             "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
+    /// <summary>A click with no hold at all at a point of the window: press and release go out together.</summary>
+    public void QuickClick(string window, float x, float y)
+        => XdoTool("mousemove", "--window", window, ((int)x).ToString(), ((int)y).ToString(), "sleep", "0.2", "click", "1");
 
     public void Dispose()
     {
