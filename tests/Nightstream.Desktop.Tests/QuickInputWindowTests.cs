@@ -48,4 +48,59 @@ public class QuickInputWindowTests
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Equal(new[] { "counted", "counted", "counted" }, counted);
     }
+
+    /// <summary>The website's first monologue on a desktop: three lines moved on by three zero-hold Space presses.</summary>
+    [WindowFact]
+    public void Zero_hold_space_in_a_dialog_counts_three_of_three()
+    {
+        using var display = new XDisplay();
+        string dir = GameProcess.TempDir();
+        string transcript = Path.Combine(dir, "transcript.tsv");
+        var counted = new List<string>();
+        string? failure = null;
+        var args = new[]
+        {
+            "--scene", WebsiteScene.Name, "--store", Path.Combine(dir, "store.json"), "--log", Path.Combine(dir, "game.log"),
+            "--transcript", transcript, "--quit-after", "25",
+        };
+        var result = GameProcess.Run(args, TimeSpan.FromSeconds(90), display.Name, _ =>
+        {
+            try
+            {
+                string window = WindowKit.GameWindow(display);
+                display.XdoTool("mousemove", "--window", window, "640", "200");
+                for (int i = 0; i < 3; i++)
+                {
+                    if (!WindowKit.WaitFor(() => Rows(transcript).Length > i, TimeSpan.FromSeconds(5))) throw new InvalidOperationException($"line {i} was not shown");
+                    // Typed out at 25 ms a character, then the prompt after a second.
+                    string line = Rows(transcript)[i].Split('\t')[^1];
+                    Thread.Sleep(TimeSpan.FromSeconds(line.Length * 0.025 + 1.8));
+                    // No delay between press and release: both reach the game inside one frame.
+                    display.XdoTool("key", "--delay", "0", "space");
+                    bool next = WindowKit.WaitFor(() => Rows(transcript).Length > i + 1, TimeSpan.FromSeconds(2));
+                    counted.Add(next ? "counted" : "lost");
+                    if (!next) break;
+                }
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
+        });
+        Assert.Null(failure);
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Equal(new[] { "counted", "counted", "counted" }, counted);
+    }
+
+    private static string[] Rows(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+        }
+        catch (IOException)
+        {
+            return Array.Empty<string>();
+        }
+    }
 }
