@@ -4,6 +4,7 @@ using Nightstream.Game;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>The real game stopped for five seconds mid-run (SIGSTOP, as a stalled machine would be) loses that time instead of jumping.</summary>
+[Collection(SharedDisplayCollection.Name)]
 public class FrameStallWindowTests
 {
     [WindowFact]

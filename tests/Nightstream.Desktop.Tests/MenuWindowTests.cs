@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>The real game in a real window, driven with real mouse events.</summary>
+[Collection(SharedDisplayCollection.Name)]
 public class MenuWindowTests
 {
     private static UiRect RectOf(string name) => WindowKit.RectOf(name);

@@ -4,6 +4,7 @@ using Nightstream.Game;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>Presses with no hold at all (press and release inside one frame) reach the real game, every one.</summary>
+[Collection(SharedDisplayCollection.Name)]
 public class QuickInputWindowTests
 {
     /// <summary>Three rounds of "Language" then a language, each a zero-hold click; every round flips the stored language.</summary>

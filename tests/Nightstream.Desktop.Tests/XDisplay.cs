@@ -38,6 +38,17 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <summary>
+/// The tests that show windows on the shared display and send them real input: one at a time,
+/// since two windows at the same place, or two tests moving the one pointer, would take each
+/// other's clicks and keys.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SharedDisplayCollection
+{
+    public const string Name = "shared display";
+}
+
 /// <summary>The X display the window tests use: $DISPLAY, or an Xvfb started for the test run.</summary>
 public sealed class XDisplay : IDisposable
 {
