@@ -52,6 +52,7 @@ public static class WindowRunner
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio?.Dispose();
+            platform.Dispose();
             Raylib.CloseWindow();
         }
         return 0;

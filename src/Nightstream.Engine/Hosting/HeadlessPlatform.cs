@@ -40,10 +40,12 @@ public sealed class ScriptedInput
     private readonly HashSet<Key> _tapped = new();
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _repeats = new();
+    private readonly List<Key> _quickPresses = new();
     private Vector2 _mouse = new(640, 360);
     private Vector2 _mouseDelta;
     private bool _mouseHeld;
     private bool _mouseTap;
+    private int _quickClicks;
     private Vector2? _touch;
     private Vector2? _touchPrev;
     private bool _touchEnding;
@@ -56,6 +58,9 @@ public sealed class ScriptedInput
 
     /// <summary>Held for exactly the next frame.</summary>
     public void Tap(Key k) => _tapped.Add(k);
+
+    /// <summary>Pressed and released again before the next frame, as a quick real key press can be.</summary>
+    public void QuickTap(Key k) => _quickPresses.Add(k);
 
     public void Repeat(Key k) => _repeats.Add(k);
 
@@ -79,6 +84,13 @@ public sealed class ScriptedInput
         _mouseTap = true;
     }
 
+    /// <summary>Left button pressed and released again before the next frame, as a quick real click can be.</summary>
+    public void QuickClick(Vector2 at)
+    {
+        _mouse = at;
+        _quickClicks++;
+    }
+
     public void TouchDown(Vector2 at)
     {
         _touch = at;
@@ -97,6 +109,8 @@ public sealed class ScriptedInput
         for (var k = Key.None + 1; k < Key.Count; k++)
             input.SetKey(k, _held.Contains(k) || _tapped.Contains(k));
         _tapped.Clear();
+        foreach (var k in _quickPresses) input.AddKeyPress(k);
+        _quickPresses.Clear();
         foreach (var k in _repeats) input.SetKeyRepeat(k);
         _repeats.Clear();
         while (_typed.Count > 0) input.AddTyped(_typed.Dequeue());
@@ -109,6 +123,7 @@ public sealed class ScriptedInput
             _mouseTap = false;
         }
         else input.SetMouseButton(MouseButton.Left, _mouseHeld);
+        for (; _quickClicks > 0; _quickClicks--) input.AddMousePress(MouseButton.Left);
 
         input.ClearTouches();
         if (_touch is { } t)
