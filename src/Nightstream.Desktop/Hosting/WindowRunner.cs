@@ -26,7 +26,8 @@ public static class WindowRunner
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
-        IPlatform platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        var window = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        IPlatform platform = window;
         // A playthrough's scripted input is added to the window's, so it can be watched as it plays.
         var scripted = options.Playthrough is null ? null : new ScriptedInput();
         if (scripted is not null) platform = new MergedInputPlatform(platform, scripted);
@@ -57,6 +58,7 @@ public static class WindowRunner
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio?.Dispose();
+            window.Dispose();
             Raylib.CloseWindow();
         }
         return playthrough?.ExitCode ?? 0;

@@ -40,10 +40,12 @@ public sealed class ScriptedInput
     private readonly HashSet<Key> _tapped = new();
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _repeats = new();
+    private readonly List<Key> _quickPresses = new();
     private Vector2 _mouse = new(640, 360);
     private Vector2 _mouseDelta;
     private bool _mouseHeld;
     private bool _mouseTap;
+    private int _quickClicks;
     private Vector2? _touch;
     private Vector2? _touchPrev;
     private bool _touchEnding;
@@ -60,6 +62,9 @@ public sealed class ScriptedInput
 
     /// <summary>Held for exactly the next frame.</summary>
     public void Tap(Key k) => _tapped.Add(k);
+
+    /// <summary>Pressed and released again before the next frame, as a quick real key press can be.</summary>
+    public void QuickTap(Key k) => _quickPresses.Add(k);
 
     public void Repeat(Key k) => _repeats.Add(k);
 
@@ -81,6 +86,13 @@ public sealed class ScriptedInput
     {
         _mouse = at;
         _mouseTap = true;
+    }
+
+    /// <summary>Left button pressed and released again before the next frame, as a quick real click can be.</summary>
+    public void QuickClick(Vector2 at)
+    {
+        _mouse = at;
+        _quickClicks++;
     }
 
     public void TouchDown(Vector2 at)
@@ -114,6 +126,8 @@ public sealed class ScriptedInput
             if (!merge || scripted) input.SetKey(k, scripted || (merge && input.IsHeldRaw(k)));
         }
         _tapped.Clear();
+        foreach (var k in _quickPresses) input.AddKeyPress(k);
+        _quickPresses.Clear();
         foreach (var k in _repeats) input.SetKeyRepeat(k);
         _repeats.Clear();
         while (_typed.Count > 0) input.AddTyped(_typed.Dequeue());
@@ -133,6 +147,7 @@ public sealed class ScriptedInput
             input.SetMouseButton(MouseButton.Left, _mouseHeld);
             if (_pointerFrames > 0) _pointerFrames--;
         }
+        for (; _quickClicks > 0; _quickClicks--) input.AddMousePress(MouseButton.Left);
 
         if (!merge) input.ClearTouches();
         if (_touch is { } t)

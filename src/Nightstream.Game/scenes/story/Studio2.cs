@@ -92,8 +92,9 @@ internal static class Studio2
         recording.Entity.Add(new RGBShiftEffect { on = true, material = RGBShiftEffect.CreateMaterial() });
         recording.Entity.Add(new ScanlinesEffect { on = true, strength = 0.5f, noise = 0.25f, material = ScanlinesEffect.CreateMaterial() });
         k.Source("audio_ss_camera_recording", s, new(9.5f, 1.35f, 9.2f), "suara_kamera_merekam", loop: true, volume: 0.4f);
-        k.Marker("lok_dadah_di_handycam", s, new(9.0f, 0, 10.55f), 20);
-        k.Marker("lok_habis_bunuh_cewek", s, new(10.0f, 0, 10.6f), -20);
+        // Beside her, a couple of metres in front of the handycam, facing it.
+        k.Marker("lok_dadah_di_handycam", s, new(8.75f, 0, 11.25f), 20);
+        k.Marker("lok_habis_bunuh_cewek", s, new(10.25f, 0, 11.25f), -20);
         k.Marker("lok_gergaji_demo", s, Victim + new Vector3(0.75f, 0, 0), -90);
         k.Marker("lok_test", s, new(8.0f, 0, 9.0f));
     }
