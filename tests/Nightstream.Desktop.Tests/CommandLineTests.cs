@@ -88,13 +88,14 @@ public class CommandLineTests
     [Theory]
     [InlineData("no-video", 0, "")]
     [InlineData("ending", 3, "after Button_play_video")]
+    [InlineData("no-video|--quit-after|30", 3, "the run ended before the road did")]
     public void A_headless_playthrough_exits_0_at_the_road_s_end_and_3_with_one_line_where_it_cannot_go_on(string road, int exit, string named)
     {
         string dir = GameProcess.TempDir();
         string store = Path.Combine(dir, "store.json");
         string transcript = Path.Combine(dir, "shown.tsv");
-        var r = GameProcess.Run(new[] { "--headless", "--playthrough", road, "--playthrough-language", "id", "--store", store,
-            "--log", Path.Combine(dir, "game.log"), "--transcript", transcript }, TimeSpan.FromSeconds(120));
+        var r = GameProcess.Run(new[] { "--headless", "--playthrough" }.Concat(road.Split('|')).Concat(new[] { "--playthrough-language", "id",
+            "--store", store, "--log", Path.Combine(dir, "game.log"), "--transcript", transcript }), TimeSpan.FromSeconds(120));
 
         Assert.Equal(exit, r.ExitCode);
         var errors = r.StderrLines.Where(l => l.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
@@ -102,7 +103,7 @@ public class CommandLineTests
         else Assert.Contains(named, Assert.Single(errors));
         using var doc = JsonDocument.Parse(File.ReadAllText(store));
         Assert.Equal(1, doc.RootElement.GetProperty("id_bahasa").GetInt32());
-        Assert.Contains("Jadi skor psikopatku ", File.ReadAllText(transcript));
+        if (!road.Contains("quit")) Assert.Contains("Jadi skor psikopatku ", File.ReadAllText(transcript));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public static class HeadlessRunner
         }
         finally
         {
+            playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
         }
         log.Info($"nightstream quit after {host.Time.FrameCount} frames");

@@ -53,6 +53,7 @@ public static class WindowRunner
         finally
         {
             // The store is saved even when something went wrong mid-frame.
+            playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
             log.Info($"nightstream quit after {host.Time.FrameCount} frames");
             // GPU and audio resources go before the window and the device they belong to.

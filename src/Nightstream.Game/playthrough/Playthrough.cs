@@ -75,6 +75,12 @@ public sealed partial class Playthrough
         }
     }
 
+    /// <summary>The run ends before the road does (a time limit, the window closed): that is no success either.</summary>
+    public void EndEarly(string why)
+    {
+        if (!Finished) Stop(why);
+    }
+
     private void Stop(string what)
     {
         Finished = true;
