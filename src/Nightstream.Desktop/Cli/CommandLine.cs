@@ -84,7 +84,10 @@ public sealed class CommandLine
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
         Root.Options.Add(_audioOut);
+        _playthrough = new PlaythroughOptionsCli(Root);
     }
+
+    private readonly PlaythroughOptionsCli _playthrough;
 
     public RootCommand Root { get; }
 
@@ -154,6 +157,13 @@ public sealed class CommandLine
             return null;
         }
 
+        var playthrough = _playthrough.Read(result, scene, out string? playthroughProblem);
+        if (playthroughProblem is not null)
+        {
+            exitCode = Fail(error, playthroughProblem);
+            return null;
+        }
+
         return new LaunchOptions
         {
             Device = result.GetValue(_device) switch
@@ -170,6 +180,7 @@ public sealed class CommandLine
             ScreenshotPath = screenshot,
             TranscriptPath = result.GetValue(_transcript),
             AudioOutPath = audioOut,
+            Playthrough = playthrough,
         };
     }
 
