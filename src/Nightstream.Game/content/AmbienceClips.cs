@@ -50,7 +50,7 @@ public static class AmbienceClips
     /// </summary>
     private static AudioClipData Rain(string name, int dropsPerSecond, float hissSmooth, float dropVolume, int pings, uint seed, bool gutter = false)
     {
-        const float loop = 6f, fade = 0.6f;
+        const float loop = 4f, fade = 0.5f;
         var s = new Synth(loop + fade, seed);
         var rng = new Rng(seed);
         s.Noise(0, loop + fade, 0.07f, hissSmooth).Noise(0, loop + fade, 0.1f, 0.94f);
@@ -67,7 +67,7 @@ public static class AmbienceClips
     /// <summary>Rain heard through a wall: only its low body and the thuds of the drops.</summary>
     private static AudioClipData Muffled(string name)
     {
-        const float loop = 6f, fade = 0.6f;
+        const float loop = 4f, fade = 0.5f;
         var s = new Synth(loop + fade, 103);
         var rng = new Rng(103);
         s.Noise(0, loop + fade, 0.18f, 0.975f).Noise(0, loop + fade, 0.04f, 0.85f);
@@ -79,7 +79,7 @@ public static class AmbienceClips
     /// <summary>The compressor: mains hum and its harmonics over a low rumble.</summary>
     private static AudioClipData FridgeHum(string name)
     {
-        const float loop = 4f, fade = 0.4f;
+        const float loop = 2f, fade = 0.3f;
         var s = new Synth(loop + fade, 104);
         s.Buzz(0, loop + fade, 50, 0.16f).Tone(0, loop + fade, 100, 0.14f).Tone(0, loop + fade, 150, 0.05f)
             .Tone(0, loop + fade, 300, 0.015f).Noise(0, loop + fade, 0.12f, 0.97f);
@@ -89,11 +89,11 @@ public static class AmbienceClips
     /// <summary>A tired work lamp: a harsh buzz at twice the mains, and now and then a sputter of clicks.</summary>
     private static AudioClipData LampBuzz(string name)
     {
-        const float loop = 5f, fade = 0.3f;
+        const float loop = 3f, fade = 0.3f;
         var s = new Synth(loop + fade, 105);
         var rng = new Rng(105);
         s.Buzz(0, loop + fade, 100, 0.1f).Buzz(0, loop + fade, 200, 0.035f).Tone(0, loop + fade, 400, 0.02f).Noise(0, loop + fade, 0.012f, 0.1f);
-        foreach (float at in new[] { 1.1f, 3.4f })
+        foreach (float at in new[] { 0.7f, 2.2f })
             for (int i = 0; i < 9; i++)
                 s.Noise(at + rng.Next(0.35f), 0.004f, 0.25f + rng.Next(0.2f), 0.1f, 700, 0.0003f);
         return s.Looped(name, fade, equalPower: false);
@@ -102,7 +102,7 @@ public static class AmbienceClips
     /// <summary>The corridor's room tone: a low draught with a faint whistle under the door gaps.</summary>
     private static AudioClipData Draught(string name)
     {
-        const float loop = 6f, fade = 0.6f;
+        const float loop = 4f, fade = 0.5f;
         var s = new Synth(loop + fade, 106);
         s.Noise(0, loop + fade, 0.22f, 0.985f).Noise(0, loop + fade, 0.02f, 0.7f).Tone(0, loop + fade, 610, 0.006f);
         return s.Looped(name, fade, equalPower: true);
