@@ -22,13 +22,15 @@ public sealed class Synth
     public Synth Tone(float start, float length, float freq, float volume, float decay = 0f, float? toFreq = null, float attack = 0.005f)
     {
         int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        if (n <= 0) return this;
         var osc = new Oscillator(freq);
         var env = new Envelope(length, attack, decay);
         float f2 = toFreq ?? freq;
-        for (int i = 0; i < n; i++)
+        var span = _buf.AsSpan(a, n);
+        for (int i = 0; i < span.Length; i++)
         {
             if (f2 != freq && (i & 31) == 0) osc.SetFrequency(freq + (f2 - freq) * (i / (float)n));
-            _buf[a + i] += (float)osc.Next() * volume * env.Next();
+            span[i] += (float)osc.Next() * volume * env.Next();
         }
         return this;
     }
@@ -37,13 +39,21 @@ public sealed class Synth
     public Synth Noise(float start, float length, float volume, float smooth = 0.5f, float decay = 0f, float attack = 0.005f)
     {
         int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        if (n <= 0) return this;
         var env = new Envelope(length, attack, decay);
         float y = 0f, gain = volume * (1f + smooth * 2f);
-        for (int i = 0; i < n; i++)
+        // The generator's state in a local and the samples as a span: the loop then stays in registers.
+        var span = _buf.AsSpan(a, n);
+        uint seed = _seed;
+        for (int i = 0; i < span.Length; i++)
         {
-            y = y * smooth + NextNoise() * (1f - smooth);
-            _buf[a + i] += y * gain * env.Next();
+            seed ^= seed << 13;
+            seed ^= seed >> 17;
+            seed ^= seed << 5;
+            y = y * smooth + ((seed / (float)uint.MaxValue) * 2f - 1f) * (1f - smooth);
+            span[i] += y * gain * env.Next();
         }
+        _seed = seed;
         return this;
     }
 
@@ -123,14 +133,6 @@ public sealed class Synth
         if (peak > 1f)
             for (int i = 0; i < buf.Length; i++) buf[i] /= peak;
         return buf;
-    }
-
-    private float NextNoise()
-    {
-        _seed ^= _seed << 13;
-        _seed ^= _seed >> 17;
-        _seed ^= _seed << 5;
-        return (_seed / (float)uint.MaxValue) * 2f - 1f;
     }
 }
 
