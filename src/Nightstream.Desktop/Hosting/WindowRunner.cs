@@ -21,8 +21,13 @@ public static class WindowRunner
         var options = start.Options!;
         var log = start.Log;
         start.Prepare();
-        // Nothing is logged before the store is read: the log is used by one thread at a time.
         var store = start.Store!.Result;
+        if (stop.Requested)
+        {
+            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            Raylib.CloseWindow();
+            return 0;
+        }
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
@@ -30,7 +35,7 @@ public static class WindowRunner
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
-        log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        bool shotSaved = true;
         try
         {
             host.Boot(options.Scene);
@@ -40,7 +45,7 @@ public static class WindowRunner
                 host.RunFrame(Raylib.GetFrameTime());
                 quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
-                renderer.RenderFrame(quit ? options.ScreenshotPath : null);
+                shotSaved = renderer.RenderFrame(quit ? options.ScreenshotPath : null);
                 if (host.Time.FrameCount == 1) log.Info("first frame shown");
             }
         }
@@ -48,13 +53,14 @@ public static class WindowRunner
         {
             // The store is saved even when something went wrong mid-frame.
             host.Shutdown();
-            log.Info($"nightstream quit after {host.Time.FrameCount} frames");
+            log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        // A screenshot asked for and not made is a failed run, for the script that wanted it.
+        return shotSaved ? 0 : 1;
     }
 
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
@@ -64,18 +70,19 @@ public static class WindowRunner
         var watchdog = new Thread(() =>
         {
             if (opened.Wait(WindowTimeout)) return;
-            Console.Error.WriteLine($"nightstream: the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless");
+            Console.Error.WriteLine(CommandLine.ErrorLine($"the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless"));
             Environment.Exit(1);
         }) { IsBackground = true, Name = "window watchdog" };
         watchdog.Start();
 
+        RaylibTrace.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(Width, Height, "Nightstream");
         opened.Set();
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("nightstream: the window could not be created; to run without a window use --headless");
+            Console.Error.WriteLine(CommandLine.ErrorLine("the window could not be created; to run without a window use --headless"));
             return false;
         }
         Raylib.SetWindowMinSize(640, 360);
