@@ -23,7 +23,7 @@ public sealed class TempFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (UnauthorizedAccessException)
+        catch (UnauthorizedAccessException) when (!OperatingSystem.IsWindows())
         {
             // A test may have taken the write permission away from a folder inside.
             foreach (var dir in Directory.EnumerateDirectories(Path, "*", SearchOption.AllDirectories))
