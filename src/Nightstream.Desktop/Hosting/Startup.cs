@@ -121,7 +121,7 @@ public sealed class Startup : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            why = PathCheck.Describe(e, file);
+            why = PathCheck.Describe(e, file, appends: true);
             return false;
         }
     }

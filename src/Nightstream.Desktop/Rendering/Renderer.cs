@@ -71,7 +71,7 @@ public sealed class Renderer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"screenshot could not be written to {path}: {PathCheck.Describe(e, path)}");
+            _log.Error($"screenshot could not be written to {path}: {PathCheck.Describe(e, path, appends: false)}");
             return false;
         }
     }

@@ -78,7 +78,7 @@ public sealed class TextLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = PathCheck.Describe(e, path);
+            problem = PathCheck.Describe(e, path, appends: true);
             return null;
         }
     }

@@ -82,7 +82,7 @@ public sealed class JsonStoreFile : IStoreFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                failure = PathCheck.Describe(e, _path);
+                failure = PathCheck.Describe(e, _path, appends: false);
                 return null;
             }
         }
@@ -168,7 +168,7 @@ public sealed class JsonStoreFile : IStoreFile
             catch (Exception) { /* the temporary file is never read back, so a leftover is harmless */ }
             if (!_reportedUnwritable)
             {
-                _log.Error($"store file {_path} cannot be written ({PathCheck.Describe(e, _path)}); keeping the store in memory");
+                _log.Error($"store file {_path} cannot be written ({PathCheck.Describe(e, _path, appends: false)}); keeping the store in memory");
                 _reportedUnwritable = true;
             }
             return false;

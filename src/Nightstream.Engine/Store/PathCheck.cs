@@ -33,13 +33,21 @@ public static class PathCheck
             : $"its folders cannot be made in '{existing}' ({UnixFile.Describe(error)})";
     }
 
-    /// <summary>The cause of a failed read or write of <paramref name="path"/>, without the temporary names .NET may quote.</summary>
-    public static string Describe(Exception e, string path)
+    /// <summary>
+    /// The cause of a failed write to <paramref name="path"/>: what the path is now when that explains it
+    /// ("'/a' is a file, not a folder"), else the system's words for the error.
+    /// </summary>
+    public static string Describe(Exception e, string path, bool appends)
+        => WhyNotWritable(path, appends) ?? Cause(e);
+
+    /// <summary>The system's words for an error, without the file names (a temporary one, say) .NET puts in its messages.</summary>
+    public static string Cause(Exception e) => e switch
     {
         // On Linux, .NET keeps the errno of errors it has no type for in HResult.
-        if (e is IOException { HResult: > 0 and < 4096 } io && io.GetType() == typeof(IOException)) return UnixFile.Describe(io.HResult);
-        if (e is UnauthorizedAccessException or DirectoryNotFoundException or FileNotFoundException)
-            return WhyNotWritable(path, appends: true) ?? (e is UnauthorizedAccessException ? "permission denied" : "its folder is missing");
-        return e.Message;
-    }
+        IOException { HResult: > 0 and < 4096 } when e.GetType() == typeof(IOException) => UnixFile.Describe(e.HResult),
+        UnauthorizedAccessException => "permission denied",
+        DirectoryNotFoundException => "a folder on the way is missing",
+        FileNotFoundException => "it is missing",
+        _ => e.Message,
+    };
 }

@@ -40,7 +40,7 @@ internal static class StoreReader
         }
         catch (IOException e)
         {
-            return $"it cannot be read ({PathCheck.Describe(e, path)})";
+            return $"it cannot be read ({PathCheck.Cause(e)})";
         }
     }
 
@@ -77,7 +77,7 @@ internal static class StoreReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"it cannot be read ({PathCheck.Describe(e, path)})";
+            return $"it cannot be read ({PathCheck.Cause(e)})";
         }
     }
 
