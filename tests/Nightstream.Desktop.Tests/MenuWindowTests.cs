@@ -6,6 +6,7 @@ using Raylib_cs;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>The real game in a real window, driven with real mouse events.</summary>
+[Collection(VisibleWindows.Name)]
 public class MenuWindowTests
 {
     /// <summary>Where the menu's elements sit: built headless from the same scene code, in canvas units (the window's pixels at 1280×720).</summary>
@@ -21,7 +22,8 @@ public class MenuWindowTests
     public void Choosing_Indonesian_with_the_mouse_stores_it_and_changes_the_captions()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string store = Path.Combine(dir, "store.json");
         string english = Path.Combine(dir, "english.png");
         string indonesian = Path.Combine(dir, "indonesian.png");
@@ -77,7 +79,8 @@ public class MenuWindowTests
     public void On_a_handheld_the_mouse_is_the_finger()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string store = Path.Combine(dir, "store.json");
         var (result, failure) = ChooseIndonesian(display, store, Path.Combine(dir, "handheld.png"), "handheld", null);
 

@@ -93,3 +93,13 @@ public sealed class XDisplay : IDisposable
         _xvfb.Dispose();
     }
 }
+
+/// <summary>
+/// Tests whose game windows show on a shared display run one at a time, so that a search for the
+/// game's window finds the test's own.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class VisibleWindows
+{
+    public const string Name = "visible windows";
+}
