@@ -60,10 +60,13 @@ public class CommandLineTests
         { "--store", "/proc/self/mem", "it cannot be read (input/output error)" },
         { "--log", "a folder", "it is a folder" },
         { "--log", "under a file", "is a file, not a folder" },
+        { "--log", "a named pipe", "it is a named pipe that nothing reads" },
         { "--transcript", "a folder", "it is a folder" },
         { "--transcript", "under a file", "is a file, not a folder" },
+        { "--transcript", "a named pipe", "it is a named pipe that nothing reads" },
         { "--screenshot", "a folder", "it is a folder" },
         { "--screenshot", "under a file", "is a file, not a folder" },
+        { "--screenshot", "a named pipe", "it is a named pipe, not a regular file" },
     };
 
     [Theory]

@@ -13,6 +13,12 @@ public static class StoreWriter
 {
     public static int Main(string[] args)
     {
+        // The test holds stdin open; should it die without killing this writer, the writer goes too.
+        new Thread(() =>
+        {
+            Console.In.ReadToEnd();
+            Environment.Exit(0);
+        }) { IsBackground = true }.Start();
         var log = new Log();
         var store = new PrefsStore(log, new JsonStoreFile(args[0], log));
         int generation = store.GetInt("generation");

@@ -22,6 +22,7 @@ public sealed class JsonStoreFile : IStoreFile
     private readonly Func<DateTime> _utcNow;
     private bool _reportedUnwritable;
     private bool _read;
+    private string? _refused;
     private byte[]? _bytes;
 
     public JsonStoreFile(string path, Log log, Func<DateTime>? utcNow = null)
@@ -40,14 +41,15 @@ public sealed class JsonStoreFile : IStoreFile
     public string? ReadAhead()
     {
         _read = true;
-        string? problem = StoreReader.Read(_path, out _bytes);
-        if (problem is not null) _bytes = null;
-        return problem;
+        _refused = StoreReader.Read(_path, out _bytes);
+        if (_refused is not null) _bytes = null;
+        return _refused;
     }
 
     public StoreContents Load(IReadOnlyDictionary<string, PrefKind>? schema)
     {
-        if (!_read && ReadAhead() is { } refused) throw new StoreUnreadableException($"store file '{_shownPath}' cannot be used: {refused}");
+        // Starting empty from a file that could not be read would write over it at the first save.
+        if ((_read ? _refused : ReadAhead()) is { } refused) throw new StoreUnreadableException($"store file '{_shownPath}' cannot be used: {refused}");
         RemoveStaleTemporaries();
         byte[]? bytes = _bytes;
         _bytes = null;

@@ -20,6 +20,9 @@ public static class PathCheck
         if (existing is null) return null;
         if (!Directory.Exists(existing)) return $"'{existing}' is a file, not a folder";
         if (!UnixFile.Supported) return null;
+        // A named pipe blocks whoever opens it until something reads it, and a replaced file cannot be one.
+        if (UnixFile.KindOf(full, out _) == UnixFile.Kind.Pipe)
+            return !appends ? "it is a named pipe, not a regular file" : UnixFile.PipeHasReader(full) ? null : "it is a named pipe that nothing reads";
         // An existing file that is appended to must itself be writable; one that is replaced needs only its folder.
         if (appends && File.Exists(full))
         {

@@ -19,8 +19,9 @@ internal static class UnixFile
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
     // Shared by x86-64 and arm64 Linux.
-    private const int OpenReadOnly = 0, OpenNoCtty = 0x100, OpenNonBlock = 0x800, OpenCloseOnExec = 0x80000;
-    private const int WriteOk = 2, ExecuteOk = 1, ReadOk = 4;
+    private const int OpenReadOnly = 0, OpenWriteOnly = 1, OpenNoCtty = 0x100, OpenNonBlock = 0x800, OpenCloseOnExec = 0x80000;
+    private const int ENXIO = 6;
+    private const int WriteOk = 2, ExecuteOk = 1;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -78,8 +79,20 @@ internal static class UnixFile
     public static int CheckWritable(string path, bool folder)
         => Access(path, folder ? WriteOk | ExecuteOk : WriteOk) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
-    /// <summary>0 when this process may read the file; else the errno.</summary>
-    public static int CheckReadable(string path) => Access(path, ReadOk) == 0 ? 0 : Marshal.GetLastPInvokeError();
+    private static readonly List<SafeFileHandle> KeptWriters = new();
+
+    /// <summary>
+    /// True when something reads the named pipe, so opening it to write will not wait for good.
+    /// Opening it without blocking is the only way to ask; the end opened so is kept for the whole
+    /// run, because closing it would tell a reader such as cat that the writing is over.
+    /// </summary>
+    public static bool PipeHasReader(string path)
+    {
+        int fd = Open(path, OpenWriteOnly | OpenNonBlock | OpenCloseOnExec | OpenNoCtty);
+        if (fd < 0) return Marshal.GetLastPInvokeError() != ENXIO;
+        lock (KeptWriters) KeptWriters.Add(new SafeFileHandle(fd, ownsHandle: true));
+        return true;
+    }
 
     private static Kind KindOf(ushort mode) => (mode & 0xF000) switch
     {

@@ -66,7 +66,7 @@ public class StoreKillTests(ITestOutputHelper output)
 
     private static Process Start(string path)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardInput = true };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nightstream.StoreWriter.dll"));
         info.ArgumentList.Add(path);
         return Process.Start(info)!;
