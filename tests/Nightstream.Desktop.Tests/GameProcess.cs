@@ -60,6 +60,9 @@ public static class GameProcess
     }
 
     /// <summary>The log file's lines without their leading time, for comparing with what the game logged.</summary>
-    public static string[] LogLines(string path)
-        => File.ReadAllLines(path).Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", "")).ToArray();
+    public static string[] LogLines(string path) => Untimed(File.ReadAllLines(path));
+
+    /// <summary>Log lines (from the file or stderr) without their leading time.</summary>
+    public static string[] Untimed(IEnumerable<string> lines)
+        => lines.Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", "")).ToArray();
 }

@@ -1,6 +1,6 @@
 namespace Nightstream.Desktop.Tests;
 
-[Collection(VisibleWindows.Name)]
+[Collection(SharedDisplayCollection.Name)]
 public class ScreenshotTests
 {
     [WindowFact]

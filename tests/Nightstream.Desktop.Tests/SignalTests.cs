@@ -77,7 +77,7 @@ public class SignalTests
 }
 
 /// <summary>The same, for a window run: the window opens while the start goes on.</summary>
-[Collection(VisibleWindows.Name)]
+[Collection(SharedDisplayCollection.Name)]
 public class WindowSignalTests
 {
     [WindowFact]

@@ -78,7 +78,10 @@ public sealed class CommandLine
         {
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
+        _playthrough = new PlaythroughOptionsCli(Root);
     }
+
+    private readonly PlaythroughOptionsCli _playthrough;
 
     public RootCommand Root { get; }
 
@@ -139,6 +142,13 @@ public sealed class CommandLine
             return null;
         }
 
+        var playthrough = _playthrough.Read(result, scene, out string? playthroughProblem);
+        if (playthroughProblem is not null)
+        {
+            exitCode = Fail(error, playthroughProblem);
+            return null;
+        }
+
         return new LaunchOptions
         {
             Device = result.GetValue(_device) switch
@@ -154,6 +164,7 @@ public sealed class CommandLine
             QuitAfter = quitAfter,
             ScreenshotPath = screenshot,
             TranscriptPath = result.GetValue(_transcript),
+            Playthrough = playthrough,
         };
     }
 
