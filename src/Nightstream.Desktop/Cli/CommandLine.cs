@@ -21,13 +21,13 @@ public sealed class CommandLine
 
     private readonly Option<string> _store = new("--store")
     {
-        Description = $"The persistent store file, made with its folders when missing (default: {JsonStoreFile.DefaultPath()}, under $XDG_DATA_HOME when set)",
+        Description = $"The persistent store file, made with its folders when missing (default: {JsonStoreFile.DefaultPath()}, from $XDG_DATA_HOME, else ~/.local/share)",
         HelpName = "PATH",
     };
 
     private readonly Option<string> _log = new("--log")
     {
-        Description = $"The log file, appended to; lines also go to stderr (default: {DefaultPaths.LogFile()}, under $XDG_STATE_HOME when set)",
+        Description = $"The log file, appended to; lines also go to stderr (default: {DefaultPaths.LogFile()}, from $XDG_STATE_HOME, else ~/.local/state)",
         HelpName = "PATH",
     };
 
@@ -46,7 +46,7 @@ public sealed class CommandLine
 
     private readonly Option<string> _screenshot = new("--screenshot")
     {
-        Description = "With a window: save the last frame shown as a PNG before quitting",
+        Description = "With a window: save the last frame shown as a PNG before quitting; exit 1 when it cannot be saved",
         HelpName = "PATH",
     };
 
