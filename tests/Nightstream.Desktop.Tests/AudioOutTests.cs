@@ -36,7 +36,7 @@ public class AudioOutTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_made_stops_the_run_before_it_starts_with_a_line_naming_it()
+    public void A_file_that_cannot_be_made_is_refused_before_anything_runs_with_a_line_naming_it()
     {
         string dir = GameProcess.TempDir();
         string blocker = Path.Combine(dir, "not_a_folder");
@@ -45,8 +45,10 @@ public class AudioOutTests
         string store = Path.Combine(dir, "store.json");
         var r = GameProcess.Run(new[] { "--headless", "--quit-after", "1", "--store", store, "--audio-out", wav });
 
-        Assert.Equal(1, r.ExitCode);
-        Assert.Contains(r.StderrLines, l => l.Contains(wav) && l.Contains("--audio-out"));
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.Contains(wav, line);
+        Assert.Contains("--audio-out", line);
         Assert.DoesNotContain("scene loaded", r.Stderr);
         Assert.False(File.Exists(store));
     }

@@ -11,13 +11,19 @@ namespace Nightstream.Desktop.Hosting;
 /// </summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
+    public static int Run(LaunchOptions options, Startup start, GameSettings settings, StopSignal stop)
     {
+        var log = start.Log;
+        var store = start.LoadStore();
+        if (stop.Requested)
+        {
+            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            return 0;
+        }
         using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
         if (audio is null) return 1;
         var platform = new HeadlessPlatform { Audio = audio.Backend };
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
-        log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
@@ -35,7 +41,7 @@ public static class HeadlessRunner
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
         }
-        log.Info($"nightstream quit after {host.Time.FrameCount} frames");
+        log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
         return playthrough?.ExitCode ?? 0;
     }
 }
