@@ -1,4 +1,5 @@
 using Nightstream.Engine;
+using Nightstream.Tests;
 
 namespace Nightstream.Desktop.Tests;
 
@@ -18,7 +19,8 @@ public class AudioOutTests
     [Fact]
     public void A_headless_run_records_the_silent_splash_then_the_menu_music_from_the_frame_it_starts()
     {
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string wav = Path.Combine(dir, "sound", "run.wav");
         var r = GameProcess.Run(new[] { "--headless", "--quit-after", "8", "--store", Path.Combine(dir, "store.json"), "--audio-out", wav });
 
@@ -38,7 +40,8 @@ public class AudioOutTests
     [Fact]
     public void A_file_that_cannot_be_made_is_refused_before_anything_runs_with_a_line_naming_it()
     {
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string blocker = Path.Combine(dir, "not_a_folder");
         File.WriteAllText(blocker, "");
         string wav = Path.Combine(blocker, "run.wav");
@@ -57,7 +60,8 @@ public class AudioOutTests
     public void A_window_run_sends_the_same_mix_to_the_sound_device_and_the_file()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string wav = Path.Combine(dir, "window.wav");
         var sound = MenuWindowTests.NullSoundDevice(dir);
         var r = GameProcess.Run(new[] { "--scene", "scene_menu_utama", "--quit-after", "3", "--store", Path.Combine(dir, "store.json"), "--audio-out", wav },

@@ -1,14 +1,13 @@
 using Nightstream.Engine;
+using Nightstream.Tests;
 
 namespace Nightstream.Engine.Tests;
 
-public class WavFileTests
+public sealed class WavFileTests : IDisposable
 {
-    private static string TempWav()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "nightstream-tests", Guid.NewGuid().ToString("N"));
-        return Path.Combine(dir, "sub", "out.wav");
-    }
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
 
     private static float[] Block(int frames, float left, float right)
     {
@@ -24,7 +23,7 @@ public class WavFileTests
     [Fact]
     public void Blocks_written_come_back_as_they_went_in_clipped_to_full_scale_with_the_folder_made()
     {
-        string path = TempWav();
+        string path = _temp.File("sub", "out.wav");
         var log = new Log();
         using (var sink = WavFileSink.Create(path, 22050, log))
         {
@@ -43,7 +42,7 @@ public class WavFileTests
     [Fact]
     public void A_recording_cut_off_without_being_closed_still_reads_up_to_its_last_second()
     {
-        string path = TempWav();
+        string path = _temp.File("sub", "out.wav");
         var sink = WavFileSink.Create(path, 22050, new Log());
         // 2.5 s of sound; the header was last put right at 2 s, and the process "dies" here.
         for (int i = 0; i < 150; i++) sink.Write(Block(367, 0.1f, 0.1f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightstream.Engine;
+using Nightstream.Tests;
 
 namespace Nightstream.Game.Tests;
 
@@ -14,7 +15,8 @@ public class StorySoundTests
     private static (WavData Wav, long At) Record(Func<HeadlessHost, AudioMixer, long> act)
     {
         var mixer = new AudioMixer();
-        string path = Path.Combine(Path.GetDirectoryName(TestGame.TempStorePath())!, "story.wav");
+        using var temp = new TempFolder();
+        string path = temp.File("story.wav");
         long at;
         using (var file = WavFileSink.Create(path, mixer.SampleRate, new Log()))
         {
