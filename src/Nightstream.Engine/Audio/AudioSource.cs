@@ -6,7 +6,6 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _position;
-
     private float _minDistance = 1f;
     private float _maxDistance = 20f;
 
@@ -36,6 +35,7 @@ public sealed class AudioSource : Component
         get => _maxDistance;
         set => _maxDistance = Math.Max(_minDistance + 0.01f, value);
     }
+
     public bool PlayOnAwake { get; set; }
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
