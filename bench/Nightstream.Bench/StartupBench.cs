@@ -6,33 +6,46 @@ namespace Nightstream.Bench;
 /// <summary>Process start to the first frame shown: the game's main menu against a bare Raylib program opening the same window.</summary>
 public static class StartupBench
 {
+    private const int Runs = 7;
+
+    /// <summary>
+    /// Each build named (a .dll runs under <c>dotnet</c>, anything else is started as it is: a Native
+    /// AOT publish), or the one next to the harness, alternating with the bare program in one run.
+    /// </summary>
     public static int Compare(string[] args)
     {
-        // The game as built next to the harness, or another build of it (a ReadyToRun publish, say).
-        string game = args.Length > 0 ? Path.GetFullPath(args[0]) : Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
+        var builds = args.Length > 0 ? args.Select(Path.GetFullPath).ToList() : [Path.Combine(AppContext.BaseDirectory, "nightstream.dll")];
         string store = Path.Combine(Path.GetTempPath(), $"nightstream-bench-{Environment.ProcessId}.json");
-        var gameTimes = new List<double>();
+        var times = builds.Select(_ => new List<double>()).ToList();
         var bareTimes = new List<double>();
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < Runs; i++)
         {
-            gameTimes.Add(TimeToFirstFrame(game, "--scene", "scene_menu_utama", "--quit-after", "0.2", "--store", store, "--log", store + ".log"));
+            for (int b = 0; b < builds.Count; b++)
+                times[b].Add(TimeToFirstFrame(builds[b], "--scene", "scene_menu_utama", "--quit-after", "0.2", "--store", store, "--log", store + ".log"));
             bareTimes.Add(TimeToFirstFrame(typeof(StartupBench).Assembly.Location, "startup-bare"));
         }
         File.Delete(store);
         File.Delete(store + ".log");
-        double g = Median(gameTimes), b = Median(bareTimes);
-        Console.WriteLine($"startup: game {g:0} ms, bare Raylib {b:0} ms to the first frame shown, ratio {g / b:0.00} (median of 7 alternating runs)");
-        Console.WriteLine($"  game runs: {string.Join(", ", gameTimes.Select(x => x.ToString("0")))}; bare runs: {string.Join(", ", bareTimes.Select(x => x.ToString("0")))}");
+        double bare = Median(bareTimes);
+        Console.WriteLine($"startup: bare Raylib {bare:0} ms to the first frame shown (median of {Runs}; runs {Runs1(bareTimes)})");
+        for (int b = 0; b < builds.Count; b++)
+        {
+            double g = Median(times[b]);
+            Console.WriteLine($"  {builds[b]}: {g:0} ms, ratio {g / bare:0.00} (runs {Runs1(times[b])})");
+        }
         return 0;
     }
+
+    private static string Runs1(List<double> xs) => string.Join(", ", xs.Select(x => x.ToString("0")));
 
     private static double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
 
     /// <summary>Milliseconds from starting the process until it reports its first frame on stderr.</summary>
-    private static double TimeToFirstFrame(string dll, params string[] args)
+    private static double TimeToFirstFrame(string build, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        info.ArgumentList.Add(dll);
+        bool managed = build.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(managed ? "dotnet" : build) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        if (managed) info.ArgumentList.Add(build);
         foreach (var a in args) info.ArgumentList.Add(a);
         var sw = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
@@ -44,7 +57,7 @@ public static class StartupBench
             if (ms < 0 && line.Contains("first frame shown")) ms = sw.Elapsed.TotalMilliseconds;
         }
         p.WaitForExit();
-        if (ms < 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} never showed a frame");
+        if (ms < 0) throw new InvalidOperationException($"{Path.GetFileName(build)} never showed a frame");
         return ms;
     }
 
