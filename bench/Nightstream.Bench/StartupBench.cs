@@ -3,10 +3,13 @@ using Raylib_cs;
 
 namespace Nightstream.Bench;
 
-/// <summary>Process start to the first frame shown: the game's main menu against a bare Raylib program opening the same window.</summary>
+/// <summary>Process start to the first frame shown: the game against a bare Raylib program opening the same window.</summary>
 public static class StartupBench
 {
-    private const int Runs = 7;
+    private const int Runs = 15;
+
+    /// <summary>The game's default start (the splash) and the main menu, the heavier first frame.</summary>
+    private static readonly string[] Scenes = ["splash_screen", "scene_menu_utama"];
 
     /// <summary>
     /// Each build named (a .dll runs under <c>dotnet</c>, anything else is started as it is: a Native
@@ -16,27 +19,33 @@ public static class StartupBench
     {
         var builds = args.Length > 0 ? args.Select(Path.GetFullPath).ToList() : [Path.Combine(AppContext.BaseDirectory, "nightstream.dll")];
         string store = Path.Combine(Path.GetTempPath(), $"nightstream-bench-{Environment.ProcessId}.json");
-        var times = builds.Select(_ => new List<double>()).ToList();
+        var times = new Dictionary<(string, string), List<double>>();
         var bareTimes = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
-            for (int b = 0; b < builds.Count; b++)
-                times[b].Add(TimeToFirstFrame(builds[b], "--scene", "scene_menu_utama", "--quit-after", "0.2", "--store", store, "--log", store + ".log"));
+            foreach (var build in builds)
+                foreach (var scene in Scenes)
+                {
+                    if (!times.TryGetValue((build, scene), out var list)) times[(build, scene)] = list = [];
+                    list.Add(TimeToFirstFrame(build, "--scene", scene, "--quit-after", "0.2", "--store", store, "--log", store + ".log"));
+                }
             bareTimes.Add(TimeToFirstFrame(typeof(StartupBench).Assembly.Location, "startup-bare"));
         }
         File.Delete(store);
         File.Delete(store + ".log");
-        double bare = Median(bareTimes);
-        Console.WriteLine($"startup: bare Raylib {bare:0} ms to the first frame shown (median of {Runs}; runs {Runs1(bareTimes)})");
-        for (int b = 0; b < builds.Count; b++)
+        // The machine's load comes and goes while the runs go on: the best run of each side says what
+        // the program costs without it, the median what a start usually takes.
+        double bare = Median(bareTimes), bareBest = bareTimes.Min();
+        Console.WriteLine($"startup, {Runs} alternating runs: bare Raylib median {bare:0} ms, best {bareBest:0} ms to the first frame shown (runs {Join(bareTimes)})");
+        foreach (var ((build, scene), list) in times)
         {
-            double g = Median(times[b]);
-            Console.WriteLine($"  {builds[b]}: {g:0} ms, ratio {g / bare:0.00} (runs {Runs1(times[b])})");
+            double g = Median(list), best = list.Min();
+            Console.WriteLine($"  {build} {scene}: median {g:0} ms, ratio {g / bare:0.00}; best {best:0} ms, ratio {best / bareBest:0.00} (runs {Join(list)})");
         }
         return 0;
     }
 
-    private static string Runs1(List<double> xs) => string.Join(", ", xs.Select(x => x.ToString("0")));
+    private static string Join(List<double> xs) => string.Join(", ", xs.Select(x => x.ToString("0")));
 
     private static double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
 
@@ -61,13 +70,16 @@ public static class StartupBench
         return ms;
     }
 
-    /// <summary>The bare program: the same window, one cleared frame, then it closes.</summary>
+    /// <summary>
+    /// The bare program: the same window, one cleared frame, then it closes. It sets no frame rate:
+    /// with one, EndDrawing would wait out the rest of the 1/60 s after showing the frame, and the
+    /// line would come that much after the frame did (the game's first frame takes longer than that).
+    /// </summary>
     public static int Bare()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(1280, 720, "Nightstream");
-        Raylib.SetTargetFPS(60);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();

@@ -29,6 +29,9 @@ public sealed class Startup : IDisposable
     public Task<FontSet.Prepared>? Fonts { get; private set; }
     public Task? Content { get; private set; }
 
+    /// <summary>The content made after the first frame (<see cref="AfterFirstFrame"/>), or null before it.</summary>
+    public Task? LaterContent { get; private set; }
+
     /// <summary>The game's version as --version prints it, the commit shortened.</summary>
     public static string Version
     {
@@ -153,6 +156,21 @@ public sealed class Startup : IDisposable
             Content = Task.Run(() => PrepareContent(scene, device)),
             _guessedScene = scene,
         };
+    }
+
+    /// <summary>
+    /// Once the first frame is shown: the content of every other scene is made on a worker thread,
+    /// so that loading one later reuses it instead of stalling its first frame to make it. Content
+    /// that the first frame does not need belongs here, not on the way to it.
+    /// </summary>
+    public void AfterFirstFrame()
+    {
+        var options = Options!;
+        LaterContent ??= Task.Run(() =>
+        {
+            foreach (string scene in SceneNames())
+                if (scene != options.Scene) PrepareContent(scene, options.Device);
+        });
     }
 
     /// <summary>The store from the bytes <see cref="Begin"/> read (a corrupt file is moved aside here, and logged).</summary>

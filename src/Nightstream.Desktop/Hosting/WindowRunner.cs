@@ -57,7 +57,12 @@ public static class WindowRunner
                 quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested || playthrough is { Finished: true }
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
                 shotSaved = renderer.RenderFrame(quit ? options.ScreenshotPath : null);
-                if (host.Time.FrameCount == 1) log.Info("first frame shown");
+                if (host.Time.FrameCount == 1)
+                {
+                    log.Info("first frame shown");
+                    renderer.AfterFirstFrame();
+                    start.AfterFirstFrame();
+                }
             }
         }
         finally
@@ -94,6 +99,7 @@ public static class WindowRunner
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(Width, Height, "Nightstream");
         opened.Set();
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(CommandLine.ErrorLine("the window could not be created; to run without a window use --headless"));
