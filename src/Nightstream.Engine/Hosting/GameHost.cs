@@ -59,7 +59,8 @@ public sealed class GameHost
     ///  8. tweens, animators, audio play positions
     ///  9. constraints on the animated pose: head aims, multi-parent holds
     /// 10. LateUpdate (the desktop look step lives here)
-    /// 11. camera brains take the pose of their best virtual camera
+    /// 11. camera brains take the pose of their best virtual camera, then camera shakes advance
+    ///     (the renderer adds them to the drawn pose only)
     /// 12. deferred destroys, then a queued scene load
     /// 13. store flush when dirty, pointer state and audio handed to the platform
     /// Rendering is the host's, after this method returns.
@@ -106,6 +107,8 @@ public sealed class GameHost
             var brains = scene.All<CameraBrain>();
             for (int i = 0, n = brains.Count; i < n; i++)
                 if (brains[i].IsActiveAndEnabled) brains[i].Apply();
+            var shakes = scene.All<ImpulseSource>();
+            for (int i = 0, n = shakes.Count; i < n; i++) shakes[i].Step(Time.DeltaTime);
             scene.FlushDestroys();
         }
 
