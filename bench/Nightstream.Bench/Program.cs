@@ -32,11 +32,13 @@ public static class Program
             default:
                 Console.WriteLine("""
                     usage: Nightstream.Bench MODE [ARGS]
-                      headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
+                      headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000);
+                                                  --awake: the story with every actor awake, --cold: only 1,200 warm-up frames,
+                                                  --handheld: the handheld device
                       build [SCENE]               time to build and wake a scene (median of 20)
-                      window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
+                      window [SCENE] [--awake]    windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
-                      shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
+                      shot SCENE PATH [SECONDS] [--awake]   run a scene in a window and save its last frame (needs X)
                     """);
                 return mode == "help" ? 0 : 2;
         }

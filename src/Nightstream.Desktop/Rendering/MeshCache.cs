@@ -110,7 +110,7 @@ public sealed unsafe class MeshCache : IDisposable
     /// Per vertex, how the outline pushes it out: a direction that moves every face meeting at its
     /// position out by one unit (at a box's corner (1, 1, 1) in the box's axes), so the hull stays closed.
     /// </summary>
-    private static Vector3[] HullDirections(EnginePart part)
+    public static Vector3[] HullDirections(EnginePart part)
     {
         var normals = new Dictionary<Vector3, List<Vector3>>();
         for (int v = 0; v < part.Positions.Length; v++)
