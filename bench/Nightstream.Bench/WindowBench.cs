@@ -130,7 +130,10 @@ public static class WindowBench
             headless.RunFrame(1 / 60.0);
             AwakeStory.Wake(headless);
         }
-        for (int i = 0; i < Warmup; i++) headless.RunFrame(1 / 60.0);
+        // Awake, the game's player walks while it is timed: the snapshot is taken where he is halfway
+        // through the timed frames (after about 250 warm-up frames), so both sides draw a like view.
+        int before = awake ? 250 + Frames / 2 : Warmup;
+        for (int i = 0; i < before; i++) headless.RunFrame(1 / 60.0);
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         using var list = BareDrawList.From(headless.ActiveScene!, log);
