@@ -19,8 +19,8 @@ public static class Shots
         var log = new Log();
         log.AddSink(new TextLogSink(Console.Error));
         if (!WindowRunner.OpenWindow()) return 1;
-        IPlatform platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
-        if (awake) platform = new AwakeStory.Walker(platform);
+        using var raylib = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        IPlatform platform = awake ? new AwakeStory.Walker(raylib) : raylib;
         var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(scene);

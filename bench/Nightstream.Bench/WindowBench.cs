@@ -78,8 +78,8 @@ public static class WindowBench
         var log = new Log();
         bool awake = args.Contains("--awake");
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
-        IPlatform platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
-        if (awake) platform = new AwakeStory.Walker(platform);
+        var raylib = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        IPlatform platform = awake ? new AwakeStory.Walker(raylib) : raylib;
         var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(args[0]);
@@ -89,16 +89,17 @@ public static class WindowBench
             AwakeStory.Wake(host);
         }
         var ticks = new long[Frames];
+        int warm = 0;
         WarmUp(() =>
         {
-            host.RunFrame(1 / 60.0);
+            host.RunFrame(FrameLength(warm++));
             renderer.RenderFrame();
         });
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            host.RunFrame(1 / 60.0);
+            host.RunFrame(FrameLength(i));
             renderer.RenderFrame();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
@@ -107,16 +108,23 @@ public static class WindowBench
         if (args.Contains("--trace"))
         {
             using var trace = new AllocTrace();
-            for (int i = 0; i < 6000; i++) { host.RunFrame(1 / 60.0); renderer.RenderFrame(); }
+            for (int i = 0; i < 6000; i++) { host.RunFrame(FrameLength(i)); renderer.RenderFrame(); }
             foreach (var (type, n) in trace.Types) Console.WriteLine($"allocation samples: {n} x {type}");
         }
         Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)Frames:0.0}"));
         if (awake) Console.WriteLine($"awake: {AwakeStory.Summary(host)}; draw calls {renderer.World.DrawCalls}");
         host.Shutdown();
         renderer.Dispose();
+        raylib.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
+
+    /// <summary>
+    /// Frame lengths around 1/60 s that vary by up to a millisecond, as a real window's do, so that
+    /// readings of the frame time (the frame-rate text) change every frame as they would there.
+    /// </summary>
+    private static double FrameLength(int frame) => 1 / 60.0 + ((frame * 7919) % 201 - 100) * 1e-5;
 
     public static int Bare(string[] args)
     {

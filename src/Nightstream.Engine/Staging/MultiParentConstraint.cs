@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Nightstream.Engine;
 
 /// <summary>
-/// Holds its entity to up to three source objects by weight, keeping the offset it had to each when
-/// the constraint first ran with that source (a prop that rests on the ground, rides in a hand, or
-/// hangs on the back). With all weights 0 the entity stays where it is. Runs after animation every frame.
+/// Holds its entity to up to three source objects by weight (a prop that rests on the ground, rides
+/// in a hand, or hangs on the back): at each source's pose, or with <see cref="MaintainOffset"/> at
+/// the offset it had to each when the constraint first ran with that source. With all weights 0 the
+/// entity stays where it is. Runs after animation every frame.
 /// </summary>
 public sealed class MultiParentConstraint : Component
 {
@@ -15,6 +16,9 @@ public sealed class MultiParentConstraint : Component
     private readonly Transform?[] _offsetOf = new Transform?[SourceCount];
 
     public Transform?[] Sources { get; } = new Transform?[SourceCount];
+
+    /// <summary>Keep the first-seen offset to each source instead of sitting exactly at it.</summary>
+    public bool MaintainOffset { get; set; } = true;
     public float[] Weights { get; } = new float[SourceCount];
 
     public void SetWeight(int source, float weight) => Weights[source] = weight;
@@ -26,10 +30,16 @@ public sealed class MultiParentConstraint : Component
         for (int i = 0; i < SourceCount; i++)
         {
             if (Sources[i] is not { } s || ReferenceEquals(_offsetOf[i], s)) continue;
+            _offsetOf[i] = s;
+            if (!MaintainOffset)
+            {
+                _offsetPos[i] = Vector3.Zero;
+                _offsetRot[i] = Quaternion.Identity;
+                continue;
+            }
             var inv = Quaternion.Inverse(s.Rotation);
             _offsetPos[i] = Vector3.Transform(t.Position - s.Position, inv);
             _offsetRot[i] = inv * t.Rotation;
-            _offsetOf[i] = s;
         }
         float total = 0f;
         var pos = Vector3.Zero;

@@ -3,21 +3,11 @@ using Nightstream.Engine;
 namespace Nightstream.Game;
 
 /// <summary>
-/// Sequences and the video viewer that this build does not have yet. Every one is already called
-/// at its story moment; until it exists it says so in the log and the story waits there.
+/// The video viewer that this build does not have yet. Every operation is already called at its
+/// story moment; until it exists it says so in the log and the story waits there.
 /// </summary>
 public sealed partial class sc_dialog
 {
-    public IEnumerator<Wait> proses_mau_makan_pizza() => NotYet(nameof(proses_mau_makan_pizza));
-    public IEnumerator<Wait> proses_mau_bercermin() => NotYet(nameof(proses_mau_bercermin));
-    public IEnumerator<Wait> proses_player_mulai_shooting_studio_2() => NotYet(nameof(proses_player_mulai_shooting_studio_2));
-    public IEnumerator<Wait> proses_habis_dadah() => NotYet(nameof(proses_habis_dadah));
-    public IEnumerator<Wait> proses_melepas_penutup_wajah_dan_mulut() => NotYet(nameof(proses_melepas_penutup_wajah_dan_mulut));
-    public IEnumerator<Wait> proses_habis_bunuh_cewek() => NotYet(nameof(proses_habis_bunuh_cewek));
-    public IEnumerator<Wait> proses_animasi_player_bertopeng_kasih_lihat_hp() => NotYet(nameof(proses_animasi_player_bertopeng_kasih_lihat_hp));
-    public IEnumerator<Wait> proses_thans_for_playing() => NotYet(nameof(proses_thans_for_playing));
-    public IEnumerator<Wait> proses_ke_sesi_pembershan_1() => NotYet(nameof(proses_ke_sesi_pembershan_1));
-    public IEnumerator<Wait> proses_ending_demo_game_1() => NotYet(nameof(proses_ending_demo_game_1));
 
     public void munculkan_video() => Missing(nameof(munculkan_video));
     public void putar_video() => Missing(nameof(putar_video));
@@ -33,12 +23,6 @@ public sealed partial class sc_dialog
 
     /// <summary>Pauses the video player; there is no video player yet.</summary>
     public void PauseVideoPlayer() => Missing("videoPlayer (pause)");
-
-    private IEnumerator<Wait> NotYet(string routine)
-    {
-        Missing(routine);
-        yield break;
-    }
 
     private void Missing(string operation) => Log.Info($"sc_dialog.{operation} is not available yet");
 }

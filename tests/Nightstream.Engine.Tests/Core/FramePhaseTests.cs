@@ -133,7 +133,10 @@ public class FramePhaseTests
             button = s.Create("button", canvas).Add(new UiButton());
             button.Place(0, 0, 200, 200);
 
-            s.Create("floor").Add(new NavSurface { Min = new(-10, 0, -10), Max = new(10, 0, 10) });
+            var floor = s.Create("floor");
+            floor.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
+            floor.Add(new BoxCollider { Size = new Vector3(20, 0.2f, 20) });
+            s.Create("walkable").Add(new NavSurface { Min = new(-10, 0, -10), Max = new(10, 0, 10) });
             w.Agent = s.Create("agent").Add(new NavAgent());
             w.Source = s.Create("source").Add(new AudioSource { Clip = new AudioClip("hum", new float[44100]), Loop = true });
 
