@@ -326,6 +326,34 @@ public class RendererTests : IClassFixture<GlWindow>
     }
 
     [DisplayFact]
+    public void A_part_inside_an_outlined_mesh_does_not_show_its_outline_through_the_surface_over_it()
+    {
+        var px = Render(s =>
+        {
+            s.Environment.Background = Color.Black;
+            var cam = s.Create("camera");
+            cam.Transform.LocalPosition = new Vector3(0, 3, 0);
+            cam.Transform.LocalRotation = Rot.Pitch(60f);
+            cam.Add(new Nightstream.Engine.Camera { FieldOfView = 60f });
+            // A flat box with a disc just under its lid, like a pizza in its box.
+            var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(1f, 0.1f, 1f)).Cylinder(new Vector3(0, -0.04f, 0), 0.4f, 0.085f).Build("boxed");
+            var box = s.Create("box");
+            box.Transform.LocalPosition = new Vector3(0, 0, -1.7f);
+            box.Add(new MeshRenderer { Mesh = mesh, Material = new Nightstream.Engine.Material("box", "unlit") { Color = Red } });
+            box.Add(new Outline { OutlineWidth = 8f, OutlineColor = new Color(0, 255, 0) });
+        });
+        // The lid spans about x 545..735, y 285..455 on screen.
+        int inside = 0, around = 0;
+        for (int y = 200; y < 520; y++)
+        {
+            if (y is > 300 and < 440) inside += GreenRun(px, y, 575, 705);
+            around += GreenRun(px, y, 0, 1280);
+        }
+        Assert.True(around > 500, $"no outline around the box ({around} pixels)");
+        Assert.Equal(0, inside);
+    }
+
+    [DisplayFact]
     public void A_camera_shake_moves_the_drawn_picture_only_while_it_plays()
     {
         Entity? cam = null;

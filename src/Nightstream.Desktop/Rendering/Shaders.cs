@@ -106,6 +106,7 @@ public static class Shaders
         uniform mat4 matProjection;
         uniform vec2 resolution;
         uniform float width;
+        uniform vec3 viewPos;
         out vec3 fragPosition;
         out vec3 fragNormal;
         void main()
@@ -116,10 +117,14 @@ public static class Shaders
             mat3 m = mat3(matModel);
             vec3 push = mat3(normalize(m[0]), normalize(m[1]), normalize(m[2])) * vertexTangent.xyz;
             float pixel = 2.0 * depth / (resolution.y * matProjection[1][1]);
-            world.xyz += push * width * pixel;
-            fragPosition = world.xyz;
+            vec3 hull = world.xyz + push * width * pixel;
+            fragPosition = hull;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = matProjection * matView * world;
+            // Drawn a little farther along its own line of sight, which leaves it where it shows on
+            // screen: the hull of a part inside the mesh (a pizza in its box) then stays behind the
+            // surface over it instead of showing through.
+            hull += normalize(hull - viewPos) * width * pixel * 1.5;
+            gl_Position = matProjection * matView * vec4(hull, 1.0);
         }
         """;
 
