@@ -18,6 +18,7 @@ namespace Nightstream.Bench;
 public static class WindowBench
 {
     private const int Warmup = 120;
+    private const int Rounds = 5;
     private const int Frames = 900;
 
     public static int Compare(string[] args)
@@ -27,13 +28,14 @@ public static class WindowBench
         var game = new List<double>();
         var bare = new List<double>();
         var notes = new List<string>();
-        for (int round = 0; round < 3; round++)
+        // Five rounds: on a shared machine the load comes and goes, and the best run of each side is the fair one.
+        for (int round = 0; round < Rounds; round++)
         {
             game.Add(RunChild("window-game", scene, flags, notes));
             bare.Add(RunChild("window-bare", scene, flags));
         }
         double g = game.Min(), b = bare.Min();
-        Console.WriteLine($"window {scene}{(flags.Contains("--awake") ? ", every actor awake" : "")}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of 3 alternating runs, {Frames} frames each)");
+        Console.WriteLine($"window {scene}{(flags.Contains("--awake") ? ", every actor awake" : "")}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of {Rounds} alternating runs, {Frames} frames each)");
         Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.ToString("0")))}");
         Console.WriteLine($"  game (frame step and renderer): {string.Join("; ", notes)}");
         return 0;
