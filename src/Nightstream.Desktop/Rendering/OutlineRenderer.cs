@@ -9,8 +9,9 @@ namespace Nightstream.Desktop.Rendering;
 /// <summary>
 /// Draws the highlight of every <see cref="Outline"/> with a width: each mesh of its entity and of
 /// the entity's children is drawn once more as an inverted hull (pushed out in screen space by the
-/// width in pixels, only its far side kept) in the outline's colour. Walls in front still hide it.
-/// A child carrying an outline of its own is drawn by that one instead.
+/// width in pixels, only its far side kept) in the outline's colour. It is depth-tested like any
+/// surface: walls in front hide it, and so does what the object stands on, along the edge it rests
+/// on. A child carrying an outline of its own is drawn by that one instead.
 /// </summary>
 public sealed unsafe class OutlineRenderer : IDisposable
 {
