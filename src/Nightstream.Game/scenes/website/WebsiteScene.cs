@@ -45,7 +45,7 @@ public static class WebsiteScene
         var dialogCanvas = UiKit.Canvas(scene, "Canvas_dialog", sortOrder: 1);
         BuildDialog(scene, dialogCanvas, runner, flow, id);
         var pauseCanvas = UiKit.Canvas(scene, "Canvas_pause", sortOrder: 2);
-        BuildPause(scene, pauseCanvas, runner, handheld);
+        BuildPause(scene, pauseCanvas, runner, handheld, id);
         // The address bar fills the top edge: the reading goes to the bottom corner.
         FpsOverlay.Add(scene, pauseCanvas, bottom: true);
 
@@ -89,10 +89,10 @@ public static class WebsiteScene
         runner.Text_task = UiKit.Text(scene, "Text_task", task.Entity, 0, 0, 310, 42, "", 20, Color.White, TextAlign.Center);
     }
 
-    private static void BuildPause(Scene scene, Entity canvas, sc_dialog_website runner, bool handheld)
+    private static void BuildPause(Scene scene, Entity canvas, sc_dialog_website runner, bool handheld, bool id)
     {
         var parts = PausePanelKit.Build(scene, canvas, runner.fungsi_tombol_pause, runner.fungsi_tombol_back_pause_menu,
-            runner.fungsi_tombol_reset_sensitivity, runner.fungsi_tombol_ke_main_menu);
+            runner.fungsi_tombol_reset_sensitivity, runner.fungsi_tombol_ke_main_menu, id);
         runner.panel_pause = parts.panel_pause;
         runner.Button_pause = parts.Button_pause.Entity;
         runner.slider = parts.slider;
