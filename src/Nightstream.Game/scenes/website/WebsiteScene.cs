@@ -57,8 +57,9 @@ public static class WebsiteScene
     private static BrowserAddressBar BuildBrowserBar(Scene scene, Entity canvas)
     {
         var barImage = UiKit.Image(scene, "browser_bar", canvas, 0, 0, UiCanvas.Width, PageTop, Color.White, WebsitePagePictures.BrowserBar());
-        var address = UiKit.Text(scene, "text_browser_address", barImage.Entity, 214, 12, 840, 40, "", 20, new Color(40, 44, 50), TextAlign.Left);
-        var tab = UiKit.Text(scene, "text_browser_tab", barImage.Entity, 1130, 12, 140, 40, "", 16, new Color(70, 74, 80), TextAlign.Left);
+        var address = UiKit.Text(scene, "text_browser_address", barImage.Entity, 214, 12, 700, 40, "", 20, new Color(40, 44, 50), TextAlign.Left);
+        // Left of the menu dots: the right end of the bar is where a phone's pause button sits.
+        var tab = UiKit.Text(scene, "text_browser_tab", barImage.Entity, 954, 12, 150, 40, "", 16, new Color(70, 74, 80), TextAlign.Left);
         address.RichText = false;
         var view = barImage.Entity.Add(new BrowserAddressBar());
         view.address = address;
