@@ -31,11 +31,14 @@ public static class Program
                 return StoryShots.Take(rest);
             case "build":
                 return HeadlessBench.Build(rest);
+            case "monkey":
+                return MonkeyBench.Run(rest);
             default:
                 Console.WriteLine("""
                     usage: Nightstream.Bench MODE [ARGS]
                       headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
                       build [SCENE]               time to build and wake a scene (median of 20)
+                      monkey [FRAMES] [SEED]      random input in every scene on both device kinds, each frame step timed against the stall clamp
                       window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
