@@ -50,6 +50,10 @@ public sealed class ScriptedInput
     private Vector2? _touchPrev;
     private bool _touchEnding;
     private bool _focus = true;
+    private int _pointerFrames;
+
+    /// <summary>The scripted finger's id when merged with a real device's touches, clear of theirs.</summary>
+    public const int MergedFingerId = 7;
 
     public Vector2 MousePosition => _mouse;
 
@@ -104,10 +108,23 @@ public sealed class ScriptedInput
 
     public void SetFocus(bool focused) => _focus = focused;
 
-    internal void Apply(InputState input)
+    /// <summary>Sets the frame's input to exactly what was scripted (the headless run and the tests).</summary>
+    internal void Apply(InputState input) => Write(input, merge: false);
+
+    /// <summary>
+    /// Adds what was scripted to input a real device already reported, so a machine player and a
+    /// person can share one window: keys held by either count, mouse movements add up, a scripted
+    /// click takes the pointer for its two frames, the scripted finger is one more touch.
+    /// </summary>
+    public void Merge(InputState input) => Write(input, merge: true);
+
+    private void Write(InputState input, bool merge)
     {
         for (var k = Key.None + 1; k < Key.Count; k++)
-            input.SetKey(k, _held.Contains(k) || _tapped.Contains(k));
+        {
+            bool scripted = _held.Contains(k) || _tapped.Contains(k);
+            if (!merge || scripted) input.SetKey(k, scripted || (merge && input.IsHeldRaw(k)));
+        }
         _tapped.Clear();
         foreach (var k in _quickPresses) input.AddKeyPress(k);
         _quickPresses.Clear();
@@ -115,21 +132,28 @@ public sealed class ScriptedInput
         _repeats.Clear();
         while (_typed.Count > 0) input.AddTyped(_typed.Dequeue());
 
-        input.SetMouse(_mouse, _mouseDelta);
+        bool pointer = !merge || _mouseTap || _mouseHeld || _pointerFrames > 0;
+        var delta = merge ? input.MouseDelta + _mouseDelta : _mouseDelta;
+        input.SetMouse(pointer ? _mouse : input.MousePosition, delta, merge ? input.MouseWheel : 0f);
         _mouseDelta = Vector2.Zero;
         if (_mouseTap)
         {
             input.SetMouseButton(MouseButton.Left, true);
             _mouseTap = false;
+            _pointerFrames = 1;
         }
-        else input.SetMouseButton(MouseButton.Left, _mouseHeld);
+        else if (pointer)
+        {
+            input.SetMouseButton(MouseButton.Left, _mouseHeld);
+            if (_pointerFrames > 0) _pointerFrames--;
+        }
         for (; _quickClicks > 0; _quickClicks--) input.AddMousePress(MouseButton.Left);
 
-        input.ClearTouches();
+        if (!merge) input.ClearTouches();
         if (_touch is { } t)
         {
             var phase = _touchEnding ? TouchPhase.Ended : _touchPrev is null ? TouchPhase.Began : t == _touchPrev ? TouchPhase.Stationary : TouchPhase.Moved;
-            input.AddTouch(new Touch { FingerId = 0, Position = t, Delta = _touchPrev is { } p ? t - p : Vector2.Zero, Phase = phase });
+            input.AddTouch(new Touch { FingerId = merge ? MergedFingerId : 0, Position = t, Delta = _touchPrev is { } p ? t - p : Vector2.Zero, Phase = phase });
             _touchPrev = t;
             if (_touchEnding)
             {
@@ -138,6 +162,6 @@ public sealed class ScriptedInput
                 _touchEnding = false;
             }
         }
-        input.SetFocus(_focus);
+        if (!merge) input.SetFocus(_focus);
     }
 }
