@@ -34,51 +34,45 @@ public class MonkeyTests
     [MemberData(nameof(Scenes))]
     public void Random_input_breaks_nothing(string scene, DeviceKind device)
     {
-        string path = TestGame.TempStorePath();
-        try
+        using var folder = new TempFolder();
+        string path = folder.File("store.json");
+        var clock = Stopwatch.StartNew();
+        var h = TestGame.Start(scene, device, s =>
         {
-            var clock = Stopwatch.StartNew();
-            var h = TestGame.Start(scene, device, s =>
+            if (scene == SplashScene.Name) return;
+            s.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
+            s.SetInt(PersistentKeys.IdDialog, 1);
+        }, storePath: path);
+        var monkey = new Monkey(h, seed: Seed * 1009 + scene.Length * 31 + (int)device);
+        // Aimed at, the pause panel's way out ends most visits within seconds; random points still find it.
+        monkey.Spared.Add("Button_ke_main_menu");
+        // The story opens at the stored chapter: each new visit opens the next one, so every chapter gets its share.
+        var chapters = DialogScript.ChapterIds.Order().ToArray();
+        int visits = 0;
+        long inScene = 0, elsewhere = 0;
+        while (inScene < Frames)
+        {
+            monkey.Step();
+            var time = h.Host.Time;
+            Assert.True(time.UnscaledDeltaTime <= Time.MaxUnscaledDelta && time.DeltaTime <= Time.MaxUnscaledDelta,
+                $"frame {monkey.Frames} moved the game on by {time.DeltaTime} s");
+            // Wherever the monkey went, it is brought back after five seconds there; in the story, where
+            // random play gets no further than a chapter's dialog, the next chapter opens every 5,000 frames.
+            bool here = h.SceneName == scene;
+            if (here) inScene++;
+            if (here ? scene == StoryScene.Name && inScene % 5000 == 0 : ++elsewhere % 300 == 0)
             {
-                if (scene == SplashScene.Name) return;
-                s.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
-                s.SetInt(PersistentKeys.IdDialog, 1);
-            }, storePath: path);
-            var monkey = new Monkey(h, seed: Seed * 1009 + scene.Length * 31 + (int)device);
-            // Aimed at, the pause panel's way out ends most visits within seconds; random points still find it.
-            monkey.Spared.Add("Button_ke_main_menu");
-            // The story opens at the stored chapter: each new visit opens the next one, so every chapter gets its share.
-            var chapters = DialogScript.ChapterIds.Order().ToArray();
-            int visits = 0;
-            long inScene = 0, elsewhere = 0;
-            while (inScene < Frames)
-            {
-                monkey.Step();
-                var time = h.Host.Time;
-                Assert.True(time.UnscaledDeltaTime <= Time.MaxUnscaledDelta && time.DeltaTime <= Time.MaxUnscaledDelta,
-                    $"frame {monkey.Frames} moved the game on by {time.DeltaTime} s");
-                // Wherever the monkey went, it is brought back after five seconds there; in the story, where
-                // random play gets no further than a chapter's dialog, the next chapter opens every 5,000 frames.
-                bool here = h.SceneName == scene;
-                if (here) inScene++;
-                if (here ? scene == StoryScene.Name && inScene % 5000 == 0 : ++elsewhere % 300 == 0)
-                {
-                    if (scene == StoryScene.Name) h.Store.SetInt(PersistentKeys.IdDialog, chapters[++visits % chapters.Length]);
-                    h.Host.Scenes.Load(scene);
-                }
+                if (scene == StoryScene.Name) h.Store.SetInt(PersistentKeys.IdDialog, chapters[++visits % chapters.Length]);
+                h.Host.Scenes.Load(scene);
             }
-            h.Host.Shutdown();
+        }
+        h.Host.Shutdown();
 
-            var exceptions = h.ErrorLines().Where(l => l.Contains("Exception", StringComparison.Ordinal)).Distinct().ToList();
-            Assert.True(exceptions.Count == 0, string.Join("\n", exceptions.Take(5)));
-            foreach (var line in h.ErrorLines().Distinct().Take(20)) _out.WriteLine("error line: " + line);
-            AssertStoreValid(path, h.Store);
-            _out.WriteLine($"{monkey.Frames} frames ({inScene} in {scene}, {visits} returns) in {clock.Elapsed.TotalSeconds:0.0} s, {h.Store.WriteCount} store writes");
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
+        var exceptions = h.ErrorLines().Where(l => l.Contains("Exception", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.True(exceptions.Count == 0, string.Join("\n", exceptions.Take(5)));
+        foreach (var line in h.ErrorLines().Distinct().Take(20)) _out.WriteLine("error line: " + line);
+        AssertStoreValid(path, h.Store);
+        _out.WriteLine($"{monkey.Frames} frames ({inScene} in {scene}, {visits} returns) in {clock.Elapsed.TotalSeconds:0.0} s, {h.Store.WriteCount} store writes");
     }
 
     /// <summary>The file reads back without complaint, equal to the store in memory, every key the game's and of its type, every value one the game writes.</summary>
