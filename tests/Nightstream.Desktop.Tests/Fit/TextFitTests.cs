@@ -85,6 +85,9 @@ public class TextFitTests
             fit.Context = $"{SplashScene.Name} {GameOnHeadless.Name(device, language)}";
             fit.Sweep(splash.Scene);
             foreach (var p in TextFit.Pictures(splash.Scene)) fit.Check(p);
+            // The frame-rate reading at its longest: a float's widest text forms.
+            foreach (float fps in new[] { float.MinValue, -float.Epsilon * 3, float.PositiveInfinity, 59.999996f })
+                fit.Check(splash.Get<UiText>(FpsOverlay.TextName), "FPS:" + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
             // After the demo the rating request shows over the menu.
             var menu = GameOnHeadless.Start(MenuScene.Name, device, language, s => s.SetInt(PersistentKeys.SudahTamat, 1));
