@@ -35,7 +35,7 @@ public class FramePhaseTests
         public void ApplyCursor(bool visible, CursorLock lockMode) => Add("cursor");
         public void OpenUrl(string address) { }
         public void Step(Scene scene, Time time) => Add("physics");
-        public void Update(Scene? scene) => Add("audio out");
+        public void Update(Scene? scene, float unscaledDelta) => Add("audio out");
         public StoreContents Load(IReadOnlyDictionary<string, PrefKind>? schema) => StoreContents.Empty();
 
         public bool Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
