@@ -5,8 +5,9 @@ using Nightstream.Engine;
 namespace Nightstream.Desktop.Cli;
 
 /// <summary>
-/// The command line. Parsing never touches the disk: a bad option, value or scene name is found
-/// before the store or the log is opened, so a typo cannot create or change anything.
+/// The command line. Parsing writes nothing (it reads only a --replay recording): a bad option,
+/// value or scene name is found before the store or the log is opened, so a typo cannot create or
+/// change anything.
 /// </summary>
 public sealed class CommandLine
 {
@@ -78,9 +79,11 @@ public sealed class CommandLine
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
         _playthrough = new PlaythroughOptionsCli(Root);
+        _recording = new RecordingOptionsCli(Root);
     }
 
     private readonly PlaythroughOptionsCli _playthrough;
+    private readonly RecordingOptionsCli _recording;
 
     public RootCommand Root { get; }
 
@@ -148,7 +151,7 @@ public sealed class CommandLine
             return null;
         }
 
-        return new LaunchOptions
+        var options = new LaunchOptions
         {
             Device = result.GetValue(_device) switch
             {
@@ -165,6 +168,9 @@ public sealed class CommandLine
             TranscriptPath = result.GetValue(_transcript),
             Playthrough = playthrough,
         };
+        var recorded = _recording.Complete(result, options, isScene, out string? recordingProblem);
+        if (recordingProblem is not null) exitCode = Fail(error, recordingProblem);
+        return recorded;
     }
 
     private bool IsOptionName(string token)

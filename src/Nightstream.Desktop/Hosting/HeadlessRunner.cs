@@ -13,6 +13,7 @@ public static class HeadlessRunner
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
+        if (!RecordingSession.TryStart(options, host, log)) return 2;
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
         try
@@ -28,6 +29,7 @@ public static class HeadlessRunner
         {
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
+            RecordingSession.Finish(host);
         }
         log.Info($"nightstream quit after {host.Time.FrameCount} frames");
         return playthrough?.ExitCode ?? 0;
