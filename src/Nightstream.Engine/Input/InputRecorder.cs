@@ -63,9 +63,6 @@ public sealed class InputRecorder : IDisposable
 
     public long Frames { get; private set; }
 
-    /// <summary>False once a write failed; the file is then incomplete and a replay refuses it.</summary>
-    public bool Healthy => !_failed;
-
     /// <summary>One frame: its raw step and what the host put in <paramref name="input"/> before it was derived.</summary>
     internal void Capture(double step, InputState input, int screenWidth, int screenHeight)
     {
