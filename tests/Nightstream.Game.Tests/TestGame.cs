@@ -34,14 +34,6 @@ public static class TestGame
         return h;
     }
 
-    /// <summary>A store path in a fresh temporary folder (the file itself does not exist yet).</summary>
-    public static string TempStorePath()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "nightstream-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return Path.Combine(dir, "store.json");
-    }
-
     /// <summary>Every plain (non-error) log line, in order.</summary>
     public static List<string> InfoLines(this HeadlessHost h)
         => h.LogLines!.Lines.Where(l => !l.Error).Select(l => l.Line).ToList();

@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>The recording played back instead of any input; null for a real run.</summary>
     public ReplayRequest? Replay { get; init; }
 
+    /// <summary>The WAV file the mixed sound is also written to; null writes none.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>The road the game plays by itself; null when a person plays.</summary>
     public Nightstream.Game.PlaythroughOptions? Playthrough { get; init; }
 }

@@ -43,11 +43,8 @@ internal sealed class RecordingOptionsCli
         foreach (var (name, path) in new[] { ("--record", record), ("--replay", replay) })
             if (path is not null && (problem = WhyNotAPath(name, path)) is not null) return null;
 
-        if (replay is null)
-        {
-            if (record is not null && (problem = WhyNotWritable(record)) is not null) return null;
-            return options with { RecordPath = record };
-        }
+        // Whether the recording's file can be written is looked at with the others' (PathOptions).
+        if (replay is null) return options with { RecordPath = record };
 
         foreach (string name in NotWithReplay)
         {
@@ -100,20 +97,5 @@ internal sealed class RecordingOptionsCli
             if (option.Name == value || option.Aliases.Contains(value)) return $"option '{name}' needs a file path, not the option '{value}'";
         if (value.Length == 0 || value.IndexOf('\0') >= 0 || value.EndsWith('/')) return $"bad value '{value}' for option '{name}': it needs a file path";
         return null;
-    }
-
-    /// <summary>What the path itself shows before anything is written: a folder, or a file where a folder must be.</summary>
-    private static string? WhyNotWritable(string path)
-    {
-        string full = Path.GetFullPath(path);
-        string? cause = null;
-        if (Directory.Exists(full)) cause = "it is a folder";
-        else
-        {
-            string? existing = Path.GetDirectoryName(full);
-            while (existing is not null && !Path.Exists(existing)) existing = Path.GetDirectoryName(existing);
-            if (existing is not null && !Directory.Exists(existing)) cause = $"'{existing}' is a file, not a folder";
-        }
-        return cause is null ? null : $"recording '{path}' (--record) cannot be written: {cause}";
     }
 }

@@ -7,8 +7,9 @@ namespace Nightstream.Desktop.Hosting;
 public static class RecordingSession
 {
     /// <summary>
-    /// Starts recording when the options ask for it. False, with one line on stderr, when the file
-    /// cannot be made: the run is refused rather than played without the recording asked for.
+    /// Starts recording when the options ask for it. False, with one error line in the log, when the
+    /// file cannot be made after all (its path was checked with the others'): the run ends rather
+    /// than play without the recording asked for.
     /// </summary>
     public static bool TryStart(LaunchOptions options, GameHost host, Log log)
     {
@@ -20,8 +21,7 @@ public static class RecordingSession
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string cause = e is UnauthorizedAccessException ? "permission denied" : e.Message;
-            Console.Error.WriteLine($"nightstream: recording '{path}' (--record) cannot be written: {cause}");
+            log.Error($"recording '{path}' (--record) cannot be written: {PathCheck.Describe(e, path, appends: false)}");
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using Nightstream.Desktop.Audio;
 using Nightstream.Desktop.Cli;
 using Nightstream.Engine;
 using Nightstream.Game;
@@ -15,11 +16,19 @@ public static class ReplayRunner
 
     public static int Run(LaunchOptions options, ReplayRequest replay, Log log, GameSettings settings, StopSignal stop)
     {
+        if (stop.Requested)
+        {
+            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            return 0;
+        }
         var recording = replay.Recording;
         var playback = recording.Play();
         var file = replay.StorePath is null ? null : new JsonStoreFile(replay.StorePath, log);
         var store = new PrefsStore(log, new RecordedStoreFile(recording.StartStore, file), NightstreamGame.StoreSchema);
-        var host = NightstreamGame.CreateHost(new ReplayPlatform(playback, log), recording.Device, store, log, settings);
+        // With --audio-out the replay's sound is mixed into the file, as a headless run's is.
+        using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
+        if (audio is null) return 1;
+        var host = NightstreamGame.CreateHost(new ReplayPlatform(playback, log) { Audio = audio.Backend }, recording.Device, store, log, settings);
         log.Info($"nightstream replay of {Path.GetFullPath(replay.Path)}: {recording.FrameCount} frames, device {recording.Device.ToString().ToLowerInvariant()}, "
             + $"scene {recording.Scene}, store {(replay.StorePath is null ? "in memory" : Path.GetFullPath(replay.StorePath))}");
         host.Boot(recording.Scene);
@@ -39,7 +48,7 @@ public static class ReplayRunner
         }
         if (cut && playback.Played < playback.Total)
         {
-            log.Info($"replay stopped after {playback.Played} of {playback.Total} frames");
+            log.Info($"replay stopped after {playback.Played} of {playback.Total} frames{stop.Reason}");
             return 0;
         }
         string? difference = recording.Differences(playback.Played, host.ActiveScene?.Name, store);

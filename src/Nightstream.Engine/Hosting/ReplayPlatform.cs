@@ -18,7 +18,7 @@ public sealed class ReplayPlatform : IPlatform
     public string ApplicationId { get; init; } = "com.nightstream.game";
     public int ScreenWidth => _playback.ScreenWidth;
     public int ScreenHeight => _playback.ScreenHeight;
-    public IAudioBackend Audio { get; } = new SilentAudio();
+    public IAudioBackend Audio { get; init; } = new SilentAudio();
 
     public void PollInput(InputState input) => _playback.Apply(input);
 

@@ -26,26 +26,7 @@ public sealed class InputRecording
     public required StoreContents EndStore { get; init; }
 
     /// <summary>Reads and checks a recording file; throws <see cref="BadRecordingException"/> with the cause.</summary>
-    public static InputRecording Read(string path)
-    {
-        if (Directory.Exists(path)) throw new BadRecordingException("it is a folder");
-        if (!File.Exists(path)) throw new BadRecordingException("there is no such file");
-        byte[] bytes;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-            bytes = ReadCapped(stream);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            throw new BadRecordingException("it cannot be read (permission denied)");
-        }
-        catch (IOException e)
-        {
-            throw new BadRecordingException($"it cannot be read ({e.Message})");
-        }
-        return Parse(bytes);
-    }
+    public static InputRecording Read(string path) => Parse(ReadFile(Path.GetFullPath(path)));
 
     /// <summary>Checks a recording's bytes; throws <see cref="BadRecordingException"/> with the cause.</summary>
     public static InputRecording Parse(byte[] bytes)
@@ -131,13 +112,57 @@ public sealed class InputRecording
         return $"the store's '{key}' is {now ?? "missing"}, in the recording {recorded ?? "missing"}";
     }
 
-    private static byte[] ReadCapped(Stream stream)
+    /// <summary>
+    /// The file's bytes, from a regular file only (a named pipe would block the start, a device
+    /// never end) and never past the cap.
+    /// </summary>
+    private static byte[] ReadFile(string path)
     {
-        // Reads in pieces up to the cap, since a device file reports no length and may never end.
+        if (Directory.Exists(path)) throw new BadRecordingException("it is a folder");
+        if (!UnixFile.Supported)
+        {
+            if (!File.Exists(path)) throw new BadRecordingException("there is no such file");
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                return ReadCapped(stream.SafeFileHandle);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new BadRecordingException($"it cannot be read ({PathCheck.Cause(e)})");
+            }
+        }
+        using var handle = UnixFile.OpenForReading(path, out var kind, out _, out int error);
+        if (handle is null)
+            throw new BadRecordingException(error == NoSuchFile ? "there is no such file" : $"it cannot be read ({UnixFile.Describe(error)})");
+        string? notRegular = kind switch
+        {
+            UnixFile.Kind.Regular => null,
+            UnixFile.Kind.Folder => "it is a folder",
+            UnixFile.Kind.Pipe => "it is a named pipe, not a regular file",
+            UnixFile.Kind.Device => "it is a device, not a regular file",
+            _ => "it is not a regular file",
+        };
+        if (notRegular is not null) throw new BadRecordingException(notRegular);
+        try
+        {
+            return ReadCapped(handle);
+        }
+        catch (IOException e)
+        {
+            throw new BadRecordingException($"it cannot be read ({PathCheck.Cause(e)})");
+        }
+    }
+
+    private const int NoSuchFile = 2;
+
+    private static byte[] ReadCapped(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        // In pieces to the end, whatever length the file claims, and never past the cap.
         using var copy = new MemoryStream();
         var piece = new byte[81920];
         int n;
-        while ((n = stream.Read(piece)) > 0)
+        while ((n = RandomAccess.Read(handle, piece, copy.Length)) > 0)
         {
             if (copy.Length + n > RecordingFormat.MaxFileBytes)
                 throw new BadRecordingException($"it is larger than {RecordingFormat.MaxFileBytes >> 20} MB, far more than any recording");

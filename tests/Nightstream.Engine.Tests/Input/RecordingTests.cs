@@ -77,20 +77,28 @@ public class RecordingTests
         Assert.StartsWith(cause, e.Message);
     }
 
-    [Fact]
-    public void A_missing_file_and_a_folder_are_refused_by_name()
+    /// <summary>Only a regular file is read: a named pipe would block the start for good, a device never end.</summary>
+    [Theory]
+    [InlineData("missing", "there is no such file")]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("named pipe", "it is a named pipe, not a regular file")]
+    [InlineData("device", "it is a device, not a regular file")]
+    public void A_path_that_is_no_regular_file_is_refused_by_what_it_is(string what, string cause)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "nightstream-recording-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        using var temp = new TempFolder();
+        string path = what switch
         {
-            Assert.Equal("there is no such file", Assert.Throws<BadRecordingException>(() => InputRecording.Read(Path.Combine(dir, "none.nsin"))).Message);
-            Assert.Equal("it is a folder", Assert.Throws<BadRecordingException>(() => InputRecording.Read(dir)).Message);
-        }
-        finally
+            "folder" => temp.Path,
+            "device" => "/dev/zero",
+            _ => temp.File("session.nsin"),
+        };
+        if (what == "named pipe")
         {
-            Directory.Delete(dir, recursive: true);
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
         }
+        Assert.Equal(cause, Assert.Throws<BadRecordingException>(() => InputRecording.Read(path)).Message);
     }
 
     /// <summary>A game that counts Space presses into the store: the replay ends with the store the recording ended with, and a changed game is caught.</summary>
