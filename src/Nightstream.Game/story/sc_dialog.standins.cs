@@ -3,8 +3,8 @@ using Nightstream.Engine;
 namespace Nightstream.Game;
 
 /// <summary>
-/// Sequences and the video viewer that this build does not have yet. Every one is already called
-/// at its story moment; until it exists it says so in the log and the story waits there.
+/// Sequences that this build does not have yet. Every one is already called at its story moment;
+/// until it exists it says so in the log and the story waits there.
 /// </summary>
 public sealed partial class sc_dialog
 {
@@ -18,21 +18,6 @@ public sealed partial class sc_dialog
     public IEnumerator<Wait> proses_thans_for_playing() => NotYet(nameof(proses_thans_for_playing));
     public IEnumerator<Wait> proses_ke_sesi_pembershan_1() => NotYet(nameof(proses_ke_sesi_pembershan_1));
     public IEnumerator<Wait> proses_ending_demo_game_1() => NotYet(nameof(proses_ending_demo_game_1));
-
-    public void munculkan_video() => Missing(nameof(munculkan_video));
-    public void putar_video() => Missing(nameof(putar_video));
-    public void pause_video() => Missing(nameof(pause_video));
-    public void ganti_videonya() => Missing(nameof(ganti_videonya));
-    public void fungsi_tombol_yes_tanda_video_uncensor() => Missing(nameof(fungsi_tombol_yes_tanda_video_uncensor));
-    public void fungsi_tombol_no_tanda_video_uncensor() => Missing(nameof(fungsi_tombol_no_tanda_video_uncensor));
-    public void fungsi_tombol_next_komen() => Missing(nameof(fungsi_tombol_next_komen));
-    public void fungsi_tombol_prev_komen() => Missing(nameof(fungsi_tombol_prev_komen));
-
-    /// <summary>The video player loops its clip; there is no video player yet.</summary>
-    private void LoopVideoPlayer() => Missing("videoPlayer (looping)");
-
-    /// <summary>Pauses the video player; there is no video player yet.</summary>
-    public void PauseVideoPlayer() => Missing("videoPlayer (pause)");
 
     private IEnumerator<Wait> NotYet(string routine)
     {

@@ -11,7 +11,8 @@ public static class PausePanelKit
     /// <summary>Builds the panel (hidden by the runner at scene start) and the on-screen pause button.</summary>
     public static PausePanelParts Build(Scene scene, Entity canvas, Action onPause, Action onResume, Action onReset, Action onMainMenu)
     {
-        var pauseButton = UiKit.Button(scene, "Button_pause", canvas, 1190, 20, 70, 70, onPause, "II", "text_Button_pause", 30);
+        // Below the phone banner, which takes the top-right corner and every touch on it.
+        var pauseButton = UiKit.Button(scene, "Button_pause", canvas, 1190, 96, 70, 70, onPause, "II", "text_Button_pause", 30);
 
         var panel = UiKit.Image(scene, "panel_pause", canvas, 0, 0, UiCanvas.Width, UiCanvas.Height, new Color(0, 0, 0, 190)).Entity;
         var box = UiKit.Image(scene, "bg_panel_pause", panel, 390, 150, 500, 420, UiKit.PanelDark);

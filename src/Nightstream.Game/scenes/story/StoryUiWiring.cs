@@ -66,7 +66,6 @@ internal static class StoryUiWiring
         d.sc_Gerakan_Korban_Cewek = OrStandIn<sc_gerakan_korban_cewek>(scene, "sc_gerakan_korban_cewek");
         d.sc_Skenario = OrStandIn<sc_skenario>(scene, "sc_skenario");
         d.sc_Animasi_Glitch_Sendiri = OrStandIn<sc_animasi_glitch_sendiri>(scene, "sc_animasi_glitch_sendiri");
-        d.inter_Admob = OrStandIn<inter_admob>(scene, "inter_admob");
     }
 
     private static T Only<T>(Scene scene) where T : Component
