@@ -10,7 +10,8 @@ namespace Nightstream.Desktop.Tests;
 /// The news video, the comments and the test ads as the window draws them. Each frame checked here
 /// is also saved; with NIGHTSTREAM_SCREENSHOTS set to a folder, the pictures are kept there.
 /// </summary>
-public class StoryVideoWindowTests : IClassFixture<GlWindow>
+[Collection(GlWindow.Collection)]
+public class StoryVideoWindowTests
 {
     private const double Step = 1 / 60.0;
     private readonly GlWindow _gl;
