@@ -116,11 +116,10 @@ public sealed class MobileAdsStandIn : IMobileAds, IFrameSystem
     /// <summary>Once per frame: the window's focus as the application's state, then every delivery that fell due.</summary>
     public void Step(Scene scene, Time time)
     {
-        bool focus = _host.Input.HasFocus;
-        if (focus != _hadFocus)
+        if (_host.Input.HasFocus != _hadFocus)
         {
-            _hadFocus = focus;
-            Deliver(() => AppStateChanged?.Invoke(focus ? AppState.Foreground : AppState.Background));
+            _hadFocus = _host.Input.HasFocus;
+            RaiseAppState(_hadFocus ? AppState.Foreground : AppState.Background);
         }
 
         lock (_gate)
@@ -140,6 +139,9 @@ public sealed class MobileAdsStandIn : IMobileAds, IFrameSystem
         for (int i = 0; i < _due.Count; i++) Deliver(_due[i].Deliver);
         _due.Clear();
     }
+
+    // Apart from the per-frame step: a lambda there would allocate its captures on every call.
+    private void RaiseAppState(AppState state) => Deliver(() => AppStateChanged?.Invoke(state));
 
     internal void Later(float seconds, Action deliver)
     {
