@@ -27,6 +27,8 @@ public static class Program
                 return StartupBench.Bare();
             case "shot":
                 return Shots.Take(rest);
+            case "story-shot":
+                return StoryShots.Take(rest);
             case "build":
                 return HeadlessBench.Build(rest);
             default:
@@ -37,6 +39,7 @@ public static class Program
                       window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
+                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;
         }

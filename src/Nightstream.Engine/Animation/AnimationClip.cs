@@ -60,4 +60,16 @@ public sealed class AnimationClip
     public float Length { get; }
     public bool Loop { get; }
     public AnimTrack[] Tracks { get; }
+
+    /// <summary>Calls made when playback passes their time, like a timeline's signals.</summary>
+    public IReadOnlyList<AnimEvent> Events => _events;
+    private readonly List<AnimEvent> _events = new();
+
+    public AnimationClip AddEvent(float time, Action call)
+    {
+        _events.Add(new AnimEvent(time, call));
+        return this;
+    }
 }
+
+public readonly record struct AnimEvent(float Time, Action Call);

@@ -14,10 +14,17 @@ public sealed class Animator : Component
     private readonly List<State> _states = new();
     private AnimationClip? _current;
     private float _time;
+    private float _eventsFrom = -1f;
+    private Vector3[] _fromValue = new Vector3[4];
+    private Quaternion[] _fromRotation = new Quaternion[4];
+    private float _blend = float.MaxValue;
 
     public AnimationClip? CurrentClip => _current;
     public float StateTime => _time;
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Seconds over which a new state takes over from the pose the last one left; 0 switches at once.</summary>
+    public float BlendTime { get; set; }
 
     /// <summary>Enters <paramref name="clip"/> whenever <paramref name="parameter"/> is set to <paramref name="value"/>.</summary>
     public Animator AddState(string parameter, int value, AnimationClip clip)
@@ -31,6 +38,7 @@ public sealed class Animator : Component
     {
         _current = clip;
         _time = 0f;
+        _eventsFrom = -1f;
         return this;
     }
 
@@ -44,8 +52,7 @@ public sealed class Animator : Component
             var s = _states[i];
             if (s.Parameter != name || s.Value != value) continue;
             if (_current == s.Clip && !s.Clip.Loop && _time < s.Clip.Length) return;
-            _current = s.Clip;
-            _time = 0f;
+            Enter(s.Clip);
             Apply();
             return;
         }
@@ -54,30 +61,108 @@ public sealed class Animator : Component
     internal void Advance(float dt)
     {
         if (_current is null || !IsActiveAndEnabled) return;
+        float before = _time;
         _time += dt * Speed;
-        if (_current.Loop && _current.Length > 0f) _time %= _current.Length;
+        _blend += dt;
+        bool wrapped = false;
+        if (_current.Loop && _current.Length > 0f)
+        {
+            wrapped = _time >= _current.Length;
+            _time %= _current.Length;
+        }
         else if (_time > _current.Length) _time = _current.Length;
         Apply();
+        FireEvents(before, wrapped);
+    }
+
+    private void Enter(AnimationClip clip)
+    {
+        var tracks = clip.Tracks;
+        if (BlendTime > 0f)
+        {
+            // Where the pose is now: the new state starts from here and eases into its own keys.
+            if (_fromValue.Length < tracks.Length)
+            {
+                _fromValue = new Vector3[tracks.Length];
+                _fromRotation = new Quaternion[tracks.Length];
+            }
+            for (int i = 0; i < tracks.Length; i++)
+            {
+                var t = tracks[i].Target.Transform;
+                _fromValue[i] = tracks[i].Property switch
+                {
+                    AnimProperty.LocalPosition => t.LocalPosition,
+                    AnimProperty.LocalScale => t.LocalScale,
+                    AnimProperty.Alpha => new Vector3(AlphaOf(tracks[i].Target), 0, 0),
+                    _ => Vector3.Zero,
+                };
+                _fromRotation[i] = t.LocalRotation;
+            }
+            _blend = 0f;
+        }
+        _current = clip;
+        _time = 0f;
+        _eventsFrom = -1f;
+    }
+
+    private void FireEvents(float before, bool wrapped)
+    {
+        var clip = _current!;
+        var events = clip.Events;
+        if (events.Count == 0) return;
+        float from = _eventsFrom >= 0f ? before : -1f;
+        _eventsFrom = _time;
+        for (int i = 0; i < events.Count; i++)
+        {
+            float at = events[i].Time;
+            bool passed = wrapped ? at > from || at <= _time : at > from && at <= _time;
+            if (!passed) continue;
+            try
+            {
+                events[i].Call();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"animation event of '{clip.Name}' on '{Entity.Name}' failed: {e}");
+            }
+            // A call that switched the state ends this clip's events.
+            if (!ReferenceEquals(_current, clip)) return;
+        }
     }
 
     private void Apply()
     {
         if (_current is null) return;
         var tracks = _current.Tracks;
+        float k = BlendTime > 0f && _blend < BlendTime ? Math.Clamp(_blend / BlendTime, 0f, 1f) : 1f;
+        // Ease out, so a pose settles instead of stopping dead.
+        k = 1f - (1f - k) * (1f - k);
         for (int i = 0; i < tracks.Length; i++)
         {
             var tr = tracks[i];
             var v = tr.Sample(_time);
+            if (k < 1f && tr.Property is AnimProperty.LocalPosition or AnimProperty.LocalScale or AnimProperty.Alpha)
+                v = Vector3.Lerp(_fromValue[i], v, k);
             var t = tr.Target.Transform;
             switch (tr.Property)
             {
                 case AnimProperty.LocalPosition: t.LocalPosition = v; break;
                 case AnimProperty.LocalScale: t.LocalScale = v; break;
-                case AnimProperty.LocalEuler: t.LocalRotation = Rot.Euler(v.X, v.Y, v.Z); break;
+                case AnimProperty.LocalEuler:
+                    var r = Rot.Euler(v.X, v.Y, v.Z);
+                    t.LocalRotation = k < 1f ? Quaternion.Slerp(_fromRotation[i], r, k) : r;
+                    break;
                 case AnimProperty.Active: tr.Target.SetActive(v.X > 0.5f); break;
                 case AnimProperty.Alpha: SetAlpha(tr.Target, v.X); break;
             }
         }
+    }
+
+    private static float AlphaOf(Entity e)
+    {
+        var ui = e.Get<UiElement>();
+        if (ui is not null) return ui.Color.A / 255f;
+        return e.Get<MeshRenderer>()?.Material is { } m ? m.Color.A / 255f : 1f;
     }
 
     private static void SetAlpha(Entity e, float a)

@@ -55,11 +55,13 @@ public sealed class GameHost
     ///  4. UI pointer and keyboard dispatch (button clicks run here)
     ///  5. Update of every enabled component on an active object, in creation order
     ///  6. routines whose waits ran out, then delayed calls that fell due
-    ///  7. physics systems (trigger enter/exit diff)
+    ///  7. physics systems (trigger enter/exit diff), then navigation agents walk
     ///  8. tweens, animators, audio play positions
-    ///  9. LateUpdate (the desktop look step lives here)
-    /// 10. deferred destroys, then a queued scene load
-    /// 11. store flush when dirty, pointer state and audio handed to the platform
+    ///  9. constraints on the animated pose: head aims, multi-parent holds
+    /// 10. LateUpdate (the desktop look step lives here)
+    /// 11. camera brains take the pose of their best virtual camera
+    /// 12. deferred destroys, then a queued scene load
+    /// 13. store flush when dirty, pointer state and audio handed to the platform
     /// Rendering is the host's, after this method returns.
     /// Lists are walked up to the count taken when a phase begins, so what a handler adds runs next frame.
     /// </summary>
@@ -86,12 +88,24 @@ public sealed class GameHost
             scene.Routines.Tick(Time);
             scene.DelayedCalls.Tick(Time.GameTime);
             for (int i = 0; i < _physics.Count; i++) _physics[i].Step(scene, Time);
+            var agents = scene.All<NavAgent>();
+            for (int i = 0, n = agents.Count; i < n && i < agents.Count; i++)
+                if (agents[i].IsActiveAndEnabled) agents[i].Step(Time.DeltaTime);
             scene.Tweens.Tick(Time.DeltaTime);
             var animators = scene.All<Animator>();
-            for (int i = 0, n = animators.Count; i < n; i++) animators[i].Advance(Time.DeltaTime);
+            for (int i = 0, n = animators.Count; i < n && i < animators.Count; i++) animators[i].Advance(Time.DeltaTime);
             var sources = scene.All<AudioSource>();
             for (int i = 0, n = sources.Count; i < n; i++) sources[i].Advance(Time.UnscaledDeltaTime);
+            var aims = scene.All<HeadAim>();
+            for (int i = 0, n = aims.Count; i < n; i++)
+                if (aims[i].IsActiveAndEnabled) aims[i].Apply(Time.DeltaTime);
+            var holds = scene.All<MultiParentConstraint>();
+            for (int i = 0, n = holds.Count; i < n; i++)
+                if (holds[i].IsActiveAndEnabled) holds[i].Apply();
             ForEach(scene, LateUpdateOne, ComponentHooks.LateUpdate);
+            var brains = scene.All<CameraBrain>();
+            for (int i = 0, n = brains.Count; i < n; i++)
+                if (brains[i].IsActiveAndEnabled) brains[i].Apply();
             scene.FlushDestroys();
         }
 

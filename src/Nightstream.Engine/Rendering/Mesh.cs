@@ -38,6 +38,7 @@ public sealed class Mesh
     public IReadOnlyList<MeshPart> Parts { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
+    public Vector3 BoundsCentre => (BoundsMin + BoundsMax) / 2f;
 }
 
 /// <summary>Draws a mesh at its entity's pose with a material per slot.</summary>

@@ -27,6 +27,7 @@ public static class StoryPictures
         "wajah_teriak" => Face(name, taped: false, scream: true, blood: false),
         "wajah_berdarah" => Face(name, taped: false, scream: true, blood: true),
         "poster_game" => Poster(),
+        "topeng" => Mask(),
         _ => throw new ArgumentException($"no story picture named '{name}'"),
     };
 
@@ -140,6 +141,21 @@ public static class StoryPictures
             p.Rect(cx - 12, 30, 6, 30, new Color(120, 0, 0));
             p.Circle(cx + 8, 46, 7, new Color(130, 5, 5));
         }
+        return p;
+    }
+
+    /// <summary>The host's white mask: hollow eyes and a thin grin, on the front quarter like the faces.</summary>
+    private static Picture Mask()
+    {
+        var p = new Picture("topeng", 128, 64);
+        p.Fill(new Color(228, 224, 214));
+        const float cx = 32;
+        var hole = new Color(14, 10, 10);
+        p.Triangle(new(cx - 13, 24), new(cx - 3, 25), new(cx - 6, 30), hole);
+        p.Triangle(new(cx + 13, 24), new(cx + 3, 25), new(cx + 6, 30), hole);
+        p.Line(cx - 9, 41, cx, 44, 1.5f, new Color(120, 20, 24));
+        p.Line(cx, 44, cx + 9, 41, 1.5f, new Color(120, 20, 24));
+        p.Rect(cx - 1, 31, 2, 6, new Color(200, 196, 188));
         return p;
     }
 

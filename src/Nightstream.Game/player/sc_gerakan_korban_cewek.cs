@@ -2,13 +2,18 @@ using Nightstream.Engine;
 
 namespace Nightstream.Game;
 
-/// <summary>
-/// The captive woman: her gag and blindfold.
-/// Not built yet: each operation only says so in the log, so the story calls it at the right moment already.
-/// </summary>
+/// <summary>The captive woman: her gag and blindfold come off by a material swap on her body.</summary>
 public sealed class sc_gerakan_korban_cewek : Component
 {
-    public void buka_penutup_mulut_dan_mata() => NotYet(nameof(buka_penutup_mulut_dan_mata));
+    public Material mat_cewek = null!;
+    public Entity bodynya = null!;
+    public Material[] mats = Array.Empty<Material>();
 
-    private void NotYet(string operation) => Log.Info($"sc_gerakan_korban_cewek.{operation} is not available yet");
+    public void buka_penutup_mulut_dan_mata()
+    {
+        var renderer = bodynya.Require<MeshRenderer>();
+        mats = (Material[])renderer.Materials.Clone();
+        mats[1] = mat_cewek;
+        renderer.Materials = mats;
+    }
 }

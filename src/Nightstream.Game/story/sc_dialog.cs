@@ -161,6 +161,13 @@ public sealed partial class sc_dialog : Component
     public Animator anim_cc_panel_merah = null!;
     public Animator anim_cc_panel_ending_demo = null!;
     public ImpulseSource bergetar_main_camera_player_bertopeng = null!;
+    public ImpulseSource bergetar = null!;
+    public AudioSource audio_ss_suara_efek_1 = null!;
+    public AudioSource audio_ss_suara_efek_2 = null!;
+    public AudioClip suara_ambil_hp = null!;
+    public AudioClip suara_melepas_solasi = null!;
+    public Entity pizza_1 = null!;
+    public Animator anim_cc_kardus_atas_pizza = null!;
 
     /// <summary>The language test of every text: 1 is Indonesian, anything else English.</summary>
     public bool Indonesian => Store.GetInt(PersistentKeys.IdBahasa) == 1;

@@ -51,11 +51,141 @@ public sealed partial class sc_dialog
         dialog_selesai = false;
     }
 
+    /// <summary>The pizza box's lid opens and the pizza can be taken.</summary>
+    public IEnumerator<Wait> proses_mau_makan_pizza()
+    {
+        anim_cc_kardus_atas_pizza.SetInteger("aksi", 1);
+        yield return Wait.For(2f);
+        dialog_selesai = false;
+        pizza_1.Tag = "benda";
+        dialog_ke = 0;
+    }
+
+    /// <summary>The player sits before the mirror; the mirror routine opens the reflection's chapter.</summary>
+    public IEnumerator<Wait> proses_mau_bercermin()
+    {
+        HideAll(crosshair, touchscreen, analog, button_interak);
+        Panel_hitam.SetActive(true);
+        sc_Setting_Player.pindahkan_sc_raycast_ke_setting();
+        anim_cc_panel_hitam.SetInteger("aksi", 1);
+        yield return Wait.For(1f);
+
+        sc_Player_Bertopeng.bercermin();
+        player_bertopeng.SetActive(true);
+        SetListener(Main_CameraPC, false);
+        Main_CameraPC.SetActive(false);
+        SetListener(Main_CameraHP, false);
+        Main_CameraHP.SetActive(false);
+        SetListener(Camera_duduk_depan_cermin, true);
+        Camera_duduk_depan_cermin.SetActive(true);
+        FadeIn();
+        yield return Wait.For(0.25f);
+
+        FadeDone();
+        sc_Raycast.raycast_proses_player_bercermin();
+    }
+
+    /// <summary>The camera records: the recording view, the masked host waving, then the greeting chapter.</summary>
+    public IEnumerator<Wait> proses_player_mulai_shooting_studio_2()
+    {
+        FadeOut();
+        yield return Wait.For(1f);
+        RecordingViewOn();
+        sc_Timer_Handycam.timer_berjalan = true;
+        player_bertopeng.SetActive(true);
+        sc_Player_Bertopeng.dadah_ke_handycam();
+        yield return Wait.For(0.5f);
+        FadeIn();
+        yield return Wait.For(0.25f);
+        FadeDone();
+        id_dialog = 14;
+        dialog_ke = 0;
+        yield return Wait.For(0.25f);
+        sc_Raycast.munculkan_dialog();
+    }
+
+    /// <summary>Back from the recording to the player; the woman's chapter is set and the radio can be used.</summary>
+    public IEnumerator<Wait> proses_habis_dadah()
+    {
+        FadeOut();
+        yield return Wait.For(1.5f);
+        RecordingViewOff();
+        sc_Player_Bertopeng.hilangkan_player_bertopeng();
+        id_dialog = 15;
+        dialog_ke = 0;
+        yield return Wait.For(0.5f);
+        FadeIn();
+        yield return Wait.For(0.5f);
+        FadeDone();
+        sc_Raycast.selesai_dialog_dicermin();
+        sc_Skenario.skenario_nyalain_radio();
+        if (!ada_dialog_lanjutan)
+        {
+            if (Device.IsHandheld) invoke_munculnya_panel_tombol_dan_interak_HP();
+            else if (Device.IsDesktop) bisa_gerak_lg();
+        }
+    }
+
+    /// <summary>The tape comes off her mouth and eyes, then the confrontation.</summary>
+    public IEnumerator<Wait> proses_melepas_penutup_wajah_dan_mulut()
+    {
+        FadeOut();
+        yield return Wait.For(0.5f);
+        PlayOneShot(suara_melepas_solasi);
+        yield return Wait.For(2f);
+        sc_Gerakan_Korban_Cewek.buka_penutup_mulut_dan_mata();
+        FadeIn();
+        yield return Wait.For(0.5f);
+        FadeDone();
+        id_dialog = 16;
+        dialog_ke = 0;
+        sc_Raycast.munculkan_dialog();
+    }
+
     /// <summary>Starts the mirror sequence; called once all five outfit items are worn.</summary>
     public void sc_dialog_proses_mau_bercermin() => StartRoutine(proses_mau_bercermin());
 
     /// <summary>Starts the aftermath of the drill; called once the press count is written.</summary>
     public void player_habis_bunuh_cewek() => StartRoutine(proses_habis_bunuh_cewek());
+
+    /// <summary>What the handycam films takes over the screen and the sound, with its glitch overlay.</summary>
+    private void RecordingViewOn()
+    {
+        SetListener(Camera_di_studio_2, true);
+        if (Device.IsDesktop)
+        {
+            SetListener(Main_CameraPC, false);
+            Main_CameraPC.SetActive(false);
+        }
+        else if (Device.IsHandheld)
+        {
+            SetListener(Main_CameraHP, false);
+            Main_CameraHP.SetActive(false);
+        }
+        audio_ss_camera_recording.Play();
+        sc_Animasi_Glitch_Sendiri.kita_mulai_glith();
+        Camera_di_studio_2.SetActive(true);
+        Panel_glitch_video.SetActive(true);
+    }
+
+    private void RecordingViewOff()
+    {
+        SetListener(Camera_di_studio_2, false);
+        if (Device.IsDesktop)
+        {
+            SetListener(Main_CameraPC, true);
+            Main_CameraPC.SetActive(true);
+        }
+        else if (Device.IsHandheld)
+        {
+            SetListener(Main_CameraHP, true);
+            Main_CameraHP.SetActive(true);
+        }
+        audio_ss_camera_recording.Pause();
+        sc_Animasi_Glitch_Sendiri.kita_stop_glith();
+        Camera_di_studio_2.SetActive(false);
+        Panel_glitch_video.SetActive(false);
+    }
 
     private void FadeOut()
     {

@@ -154,7 +154,8 @@ public class DialogRunnerTests
         Assert.False(d.ada_dialog);
         Assert.False(d.panel_dialog.ActiveSelf);
         Assert.Equal("", d.text_dialognya.Text);
-        Assert.Contains("sc_dialog.proses_mau_makan_pizza is not available yet", h.InfoLines());
+        // The pizza box's closing ran: its lid opens.
+        Assert.Equal(1, h.Scene.First<StoryAssets>()!.Animator("anim_cc_kardus_atas_pizza").GetInteger("aksi"));
         h.StepSeconds(0.6);
         Assert.True(d.personController.bs_gerak);
         Assert.True(d.crosshair.ActiveSelf);

@@ -75,10 +75,9 @@ public class StoryChapterTests
         Assert.False(d.sedang_fase_video);
         Assert.True(d.ada_dialog_lanjutan);
         Assert.False(d.lg_nonton_video);
-        var info = h.InfoLines();
-        int routine = info.IndexOf("sc_dialog.proses_thans_for_playing is not available yet");
-        Assert.True(routine >= 0);
-        Assert.Equal("Thansk for playing", info[routine + 1]);
+        Assert.Contains("Thansk for playing", h.InfoLines());
+        // The no-video ending began: the screen fades to black.
+        Assert.True(d.Panel_hitam.ActiveSelf);
     }
 
     [Fact]

@@ -90,7 +90,8 @@ public class StoryPlaythroughTests
             Assert.Equal(5f, d.characterControl.walkingSpeed);
             Assert.True(d.analog.ActiveSelf);
             Assert.True(d.touchscreen.ActiveSelf);
-            Assert.True(d.button_interak.ActiveSelf);
+            // The interaction button shows only while something usable is aimed at; the desk is not.
+            Assert.False(d.button_interak.ActiveSelf);
 
             // Pull the joystick back: the phone player walks away from the desk.
             body = d.characterControl.Transform;

@@ -22,7 +22,7 @@ public class StorySceneContentTests
         // Studio 2: the tripod, the woman, the drill parts and rigs; studio 3: the saw.
         ("tripod_aja_1", U), ("handycam_di_tripod_1", U), ("peletakan_tripod_1", "penempatan"), ("radio", U),
         ("Cube_interak_cewek_korban_1", "interaksi"), ("bodynya", U), ("box_dorong_bor", U), ("bor", U), ("solasi", U), ("mata_bor", U),
-        ("remote_control", U), ("box_dorong_bor_komplit", U), ("box_dorong_bor_komplit_kepala_terpasang", U),
+        ("remote_control", U), ("box_dorong_bor_komplit", "benda"), ("box_dorong_bor_komplit_kepala_terpasang", U),
         ("box_dorong_bor_komplit_perut_terpasang", U), ("box_dorong_bor_komplit_bawah_terpasang", U), ("penghalang_cahaya", U),
         ("arah_panah_1", U), ("Cube_penghenti_di_meja_studio_2", U), ("Cube_penghenti_di_meja_studio_3", U), ("saw_di_meja", U), ("mParentCon", U),
         // The masked host and his marks, the courier, the staging objects.

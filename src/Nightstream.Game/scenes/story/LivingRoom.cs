@@ -17,13 +17,29 @@ internal static class LivingRoom
         var room = k.Group("ruang_gaming");
         k.FloorAndCeiling("ruang_gaming", room, X0, Z0, X1, Z1, "mat_lantai");
         k.WallX("dinding_utara_ruang_gaming", room, Z0, X0 - 0.1f, X1 + 0.1f, "mat_dinding");
-        k.WallZ("dinding_barat_ruang_gaming", room, X0, Z0, Z1, "mat_dinding");
+        WestWallWithWindow(k, room);
         k.WallZ("dinding_timur_ruang_gaming", room, X1, Z0, Z1, "mat_dinding");
         // The wall to the corridor, with an open doorway.
         k.WallX("dinding_selatan_ruang_gaming", room, Z1, X0 - 0.1f, X1 + 0.1f, "mat_dinding", 4.1f);
 
         GamingCorner(k, room);
         Kitchen(k, room);
+    }
+
+    public const float WindowZ0 = 1.0f, WindowZ1 = 2.2f, WindowSill = 0.9f, WindowTop = 2.0f;
+
+    /// <summary>The west wall has a window onto the street, where the courier's van stands.</summary>
+    private static void WestWallWithWindow(PlaceKit k, Entity room)
+    {
+        float h = PlaceKit.WallThickness / 2f;
+        const string m = "mat_dinding";
+        k.Slab("dinding_barat_ruang_gaming_0", room, new(X0 - h, 0, Z0), new(X0 + h, PlaceKit.WallHeight, WindowZ0), m).Layer = PlaceKit.WallLayer;
+        k.Slab("dinding_barat_ruang_gaming_1", room, new(X0 - h, 0, WindowZ1), new(X0 + h, PlaceKit.WallHeight, Z1), m).Layer = PlaceKit.WallLayer;
+        k.Slab("dinding_barat_ruang_gaming_bawah", room, new(X0 - h, 0, WindowZ0), new(X0 + h, WindowSill, WindowZ1), m).Layer = PlaceKit.WallLayer;
+        k.Slab("dinding_barat_ruang_gaming_atas", room, new(X0 - h, WindowTop, WindowZ0), new(X0 + h, PlaceKit.WallHeight, WindowZ1), m).Layer = PlaceKit.WallLayer;
+        k.Slab("jendela_ruang_gaming", room, new(X0 - 0.02f, WindowSill, WindowZ0), new(X0 + 0.02f, WindowTop, WindowZ1), "mat_kaca").Layer = PlaceKit.WallLayer;
+        // Coming up to the window is what sends the courier back to his van.
+        k.Trigger("Cube_kurir_jalan", room, new(0.8f, 1.0f, (WindowZ0 + WindowZ1) / 2f), new(1.2f, 2.0f, 1.6f));
     }
 
     private static void GamingCorner(PlaceKit k, Entity room)

@@ -63,7 +63,7 @@ internal static class StoryMaterials
         Lit(a, "mat_jas_hujan", new Color(30, 30, 34));
         Lit(a, "mat_sarung_tangan", new Color(200, 190, 60));
         Lit(a, "mat_karet", new Color(20, 20, 22));
-        Lit(a, "mat_topeng", new Color(228, 224, 214));
+        Face(a, "mat_topeng", "topeng");
         Lit(a, "mat_darah", new Color(110, 0, 0, 230));
         Lit(a, "mat_kaca", new Color(120, 140, 150, 90));
         Lit(a, "mat_van", new Color(200, 200, 196));

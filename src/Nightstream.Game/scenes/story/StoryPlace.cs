@@ -21,8 +21,8 @@ namespace Nightstream.Game;
 /// <item>The rig scripts (<c>FirstPersonController</c>, <c>QuillarboInputs</c>, <c>CharacterControl</c>,
 /// <c>MobileInput</c>, <c>sc_JoyStick</c>, <c>FixedTouchField</c>, <c>sc_setting_player</c>) on
 /// "PlayernyaPC", "PlayernyaHP", "analog", "touchscreen" and "Setting".</item>
-/// <item><see cref="StoryStandIn"/> on "story_assets" hands the view from the desk camera to the
-/// player at start and switches off the other rig; the story scripts disable it once they do that.</item>
+/// <item>The interaction and staging scripts on their objects (<see cref="StoryScripts"/>); their
+/// references are filled once the UI exists.</item>
 /// </list>
 /// </summary>
 public static class StoryPlace
@@ -50,11 +50,12 @@ public static class StoryPlace
         MaskedHost.Build(k);
         SceneSources(k);
         StagingMarkers(k);
+        WalkableFloor(k);
 
         var rigs = PlayerRigs.Build(k);
         var controls = PlayerCanvas.Build(k);
         PlayerWiring.Wire(k, rigs, controls);
-        holder.Add(new StoryStandIn());
+        StoryScripts.Attach(k);
         return assets;
     }
 
@@ -67,6 +68,19 @@ public static class StoryPlace
         k.Source("audio_ss_sound_effect", a, default, null);
         k.Source("audio_ss_suara_efek_1", a, default, "suara_efek_ending", loop: true);
         k.Source("audio_ss_suara_efek_2", a, default, "suara_gergaji", loop: true);
+    }
+
+    /// <summary>
+    /// One walkable surface over the flat and the street, for the courier's agent and anything that
+    /// plans a walk. Door leaves are left out of it: they swing open, and a shut one must not wall a room in.
+    /// </summary>
+    private static void WalkableFloor(PlaceKit k)
+    {
+        var nav = k.Group("nav_lantai").Add(new NavSurface
+        {
+            Min = new(-14f, 0f, -8f), Max = new(Corridor.X1, 0f, 16f), AgentRadius = PlayerRigs.CapsuleRadius + 0.05f,
+        });
+        nav.PassableNames.Add("pintu");
     }
 
     /// <summary>Camera-shake sources and the look-at cameras' objects: their behaviour comes with the staging scripts.</summary>

@@ -51,7 +51,8 @@ internal static class StoryUiPanels
 
         var black = UiKit.Image(scene, "Panel_hitam", canvas, 0, 0, UiCanvas.Width, UiCanvas.Height, Color.Black.WithAlpha(0f));
         var blackAnim = black.Entity.Add(new Animator());
-        blackAnim.AddState("aksi", 1, new AnimationClip("hitam_masuk", 0.6f, false, Alpha(black.Entity, (0f, 0f), (0.6f, 1f))));
+        // Black within the shortest wait that follows a fade out (0.5 s), clear within the shortest after a fade in (0.25 s).
+        blackAnim.AddState("aksi", 1, new AnimationClip("hitam_masuk", 0.45f, false, Alpha(black.Entity, (0f, 0f), (0.45f, 1f))));
         blackAnim.AddState("aksi", 2, new AnimationClip("hitam_keluar", 0.2f, false, Alpha(black.Entity, (0f, 1f), (0.2f, 0f))));
         blackAnim.AddState("aksi", 0, new AnimationClip("hitam_diam", 0f, false, Alpha(black.Entity, (0f, 0f))));
         d.Panel_hitam = black.Entity;

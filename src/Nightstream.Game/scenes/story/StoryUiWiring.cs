@@ -8,10 +8,6 @@ internal static class StoryUiWiring
     public static void WirePlace(Scene scene, sc_dialog d)
     {
         var assets = scene.First<StoryAssets>() ?? throw new InvalidOperationException("the story place has no StoryAssets");
-        // The runner opens the story at the desk view and gives the player's view back itself.
-        var standIn = scene.First<StoryStandIn>();
-        if (standIn is not null) standIn.StartWalking = false;
-
         d.personController = Only<FirstPersonController>(scene);
         d.quillarboInputs = Only<QuillarboInputs>(scene);
         d.characterControl = Only<CharacterControl>(scene);
@@ -58,21 +54,18 @@ internal static class StoryUiWiring
         d.anim_cc_pintu_studio_2 = assets.Animator("anim_cc_pintu_studio_2");
         d.anim_cc_player_bertopeng = assets.Animator("anim_cc_player_bertopeng");
         d.bergetar_main_camera_player_bertopeng = Impulse(scene, "bergetar_main_camera_player_bertopeng");
+        d.audio_ss_suara_efek_1 = assets.Source("audio_ss_suara_efek_1");
+        d.audio_ss_suara_efek_2 = assets.Source("audio_ss_suara_efek_2");
+        d.suara_ambil_hp = assets.Clip("suara_ambil_hp");
+        d.suara_melepas_solasi = assets.Clip("suara_melepas_solasi");
+        d.pizza_1 = scene.Require("pizza_1");
+        d.anim_cc_kardus_atas_pizza = assets.Animator("anim_cc_kardus_atas_pizza");
 
-        // Parts of the story that later builds bring; until then their stand-ins answer.
-        d.sc_Raycast = OrStandIn<sc_raycast>(scene, "sc_raycast");
-        d.sc_Player_Bertopeng = scene.First<sc_player_bertopeng>() ?? d.player_bertopeng.Add(new sc_player_bertopeng());
-        d.sc_Timer_Handycam = OrStandIn<sc_timer_handycam>(scene, "sc_timer_handycam");
-        d.sc_Gerakan_Korban_Cewek = OrStandIn<sc_gerakan_korban_cewek>(scene, "sc_gerakan_korban_cewek");
-        d.sc_Skenario = OrStandIn<sc_skenario>(scene, "sc_skenario");
-        d.sc_Animasi_Glitch_Sendiri = OrStandIn<sc_animasi_glitch_sendiri>(scene, "sc_animasi_glitch_sendiri");
+        StoryScripts.Wire(scene, d);
     }
 
     private static T Only<T>(Scene scene) where T : Component
         => scene.First<T>() ?? throw new InvalidOperationException($"the story place has no {typeof(T).Name}");
-
-    private static T OrStandIn<T>(Scene scene, string name) where T : Component, new()
-        => scene.First<T>() ?? scene.Create(name).Add(new T());
 
     private static ImpulseSource Impulse(Scene scene, string name)
     {

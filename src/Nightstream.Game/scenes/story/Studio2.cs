@@ -16,12 +16,16 @@ internal static class Studio2
     /// <summary>Where the woman sits, facing the door (-z).</summary>
     public static readonly Vector3 Victim = new(9.5f, 0, 11.8f);
 
+    /// <summary>Centre of the doorway between studio 2 and studio 3, along the east wall.</summary>
+    public const float PassageZ = 9.5f;
+
     public static void Build(PlaceKit k)
     {
         var s = k.Group("studio_2");
         k.FloorAndCeiling("studio_2", s, X0, Z0, X1, Z1, "mat_lantai_studio");
         k.WallZ("dinding_barat_studio_2", s, X0, DressingRoom.Z1, Z1, "mat_dinding_studio");
-        k.WallZ("dinding_timur_studio_2", s, X1, Z0, Z1, "mat_dinding_studio");
+        // An open doorway to studio 3: once the studio-2 door is shut for the show, this is the way to the saw.
+        k.WallZ("dinding_timur_studio_2", s, X1, Z0, Z1, "mat_dinding_studio", PassageZ);
         k.WallX("dinding_selatan_studio_2", s, Z1, X0 - 0.1f, X1 + 0.1f, "mat_dinding_studio");
 
         Victim_(k, s);
@@ -29,8 +33,9 @@ internal static class Studio2
         DrillTable(k, s);
         Rigs(k, s);
 
-        k.Prop("rak_radio", s, "rak", new(12.7f, 0, 8.3f), -90, true, "mat_kayu_gelap");
-        k.Prop("radio", s, "radio", new(12.6f, 0.92f, 8.3f), -90, true, "mat_plastik_hitam", "mat_logam");
+        // The radio stands at the shelf's front edge: the shelf's collider is its whole outline.
+        k.Prop("rak_radio", s, "rak", new(12.75f, 0, 8.3f), -90, true, "mat_kayu_gelap");
+        k.Prop("radio", s, "radio", new(12.47f, 0.92f, 8.3f), -90, true, "mat_plastik_hitam", "mat_logam");
         k.Source("audio_ss_sound_radio", s, new(12.6f, 1.0f, 8.3f), "musik_radio_klasik", loop: true, volume: 0.6f);
 
         k.Prop("lampu_kerja_studio_2", s, "lampu_gantung", new(9.5f, 2.3f, 11.3f), 0, false, "mat_plastik_hitam", "mat_lampu");
@@ -45,7 +50,8 @@ internal static class Studio2
     {
         k.Prop("kursi_korban", s, "kursi", Victim, 0, true, "mat_kayu_gelap", "mat_logam");
         var woman = k.Group("cewek_korban", s, Victim + new Vector3(0, 0, 0.03f));
-        k.Prop("bodynya", woman, "figure_duduk", Vector3.Zero, 0, false, "mat_baju_cewek", "mat_cewek_tertutup", "mat_rambut", "mat_kulit");
+        // Slots 0 and 1 are her face (the drill shows her scream there), 2 her hair.
+        k.Prop("bodynya", woman, "figure_duduk_korban", Vector3.Zero, 0, false, "mat_cewek", "mat_cewek_tertutup", "mat_rambut", "mat_baju_cewek", "mat_kulit");
         var armL = k.Prop("lengan_kiri_korban", woman, "lengan_duduk", new(-0.25f, 1.12f, 0), 0, false, "mat_baju_cewek", "mat_kulit", "mat_kulit", "mat_kulit");
         var armR = k.Prop("lengan_kanan_korban", woman, "lengan_duduk", new(0.25f, 1.12f, 0), 0, false, "mat_baju_cewek", "mat_kulit", "mat_kulit", "mat_kulit");
         // "aksi": 1 struggling before the drill, 2 the hit, 3 dead.
@@ -86,8 +92,9 @@ internal static class Studio2
         recording.Entity.Add(new RGBShiftEffect { on = true, material = RGBShiftEffect.CreateMaterial() });
         recording.Entity.Add(new ScanlinesEffect { on = true, strength = 0.5f, noise = 0.25f, material = ScanlinesEffect.CreateMaterial() });
         k.Source("audio_ss_camera_recording", s, new(9.5f, 1.35f, 9.2f), "suara_kamera_merekam", loop: true, volume: 0.4f);
-        k.Marker("lok_dadah_di_handycam", s, new(9.0f, 0, 10.55f), 20);
-        k.Marker("lok_habis_bunuh_cewek", s, new(10.0f, 0, 10.6f), -20);
+        // Beside her, a couple of metres in front of the handycam, facing it.
+        k.Marker("lok_dadah_di_handycam", s, new(8.75f, 0, 11.25f), 20);
+        k.Marker("lok_habis_bunuh_cewek", s, new(10.25f, 0, 11.25f), -20);
         k.Marker("lok_gergaji_demo", s, Victim + new Vector3(0.75f, 0, 0), -90);
         k.Marker("lok_test", s, new(8.0f, 0, 9.0f));
     }
@@ -99,16 +106,18 @@ internal static class Studio2
         k.Prop("box_dorong_bor", s, "box_dorong_bor", new(12.45f, top, 10.5f), 90, true, "mat_box_bor_dorong", "mat_karet");
         k.Prop("bor", s, "bor", new(12.45f, top + 0.06f, 11.0f), 60, true, "mat_kursi_gaming");
         k.Prop("solasi", s, "solasi", new(12.35f, top, 11.35f), 0, true, "mat_sarung_tangan");
-        k.Prop("mata_bor", s, "mata_bor", new(12.55f, top + 0.01f, 11.6f), 90, true, "mat_mata_bor");
+        // The bit is a pencil-thin cylinder: a fuller box around it lets it be aimed at.
+        k.Prop("mata_bor", s, "mata_bor", new(12.55f, top + 0.01f, 11.6f), 90, false, "mat_mata_bor")
+            .Add(new BoxCollider { Center = StoryMeshes.Get("mata_bor").BoundsCentre, Size = new Vector3(0.06f, 0.06f, 0.18f) });
         k.Prop("remote_control", s, "remote_control", new(12.3f, top, 11.65f), 20, true, "mat_plastik_hitam", "mat_logam", "mat_merah_biasa");
-        // Walking up to the table stops the player and starts the drill talk.
-        k.Trigger("Cube_penghenti_di_meja_studio_2", s, new(11.55f, 1.0f, 11.0f), new(0.5f, 2.0f, 1.6f));
+        // Walking up to the table stops the player and starts the drill talk; it is there only while the drill is.
+        Hidden(k.Trigger("Cube_penghenti_di_meja_studio_2", s, new(11.55f, 1.0f, 11.0f), new(0.5f, 2.0f, 1.6f)));
     }
 
     private static void Rigs(PlaceKit k, Entity s)
     {
-        Hidden(k.Prop("box_dorong_bor_komplit", s, "box_dorong_bor_komplit", new(11.4f, 0, 9.6f), -90, true,
-            "mat_box_bor_dorong", "mat_merah_biasa", "mat_logam"));
+        Tagged(Hidden(k.Prop("box_dorong_bor_komplit", s, "box_dorong_bor_komplit", new(11.4f, 0, 9.6f), -90, true,
+            "mat_box_bor_dorong", "mat_merah_biasa", "mat_logam")), "benda");
         var effects = k.Group("efek_bor", s);
         Rig(k, s, effects, "kepala", new Vector3(-0.95f, 0, 0), 90);
         Rig(k, s, effects, "perut", new Vector3(0, 0, -0.95f), 180);

@@ -18,8 +18,10 @@ internal static class Studio3
 
         k.Prop("meja_studio_3", s, "meja", new(18.8f, 0, 10.0f), 90, true, "mat_kayu_gelap", "mat_logam");
         k.Prop("saw_di_meja", s, "gergaji", new(18.8f, 0.78f, 10.0f), 80, true, "mat_logam", "mat_kursi_gaming");
-        // Carrier of the saw's ground / hand / back parenting; it stays at the saw's resting place.
-        k.Marker("mParentCon", s, new(18.8f, 0.78f, 10.0f), 80);
+        // The saw the masked host uses at the end rides on a three-way hold: on this table, in his hand, on his back.
+        k.Marker("lok_gergaji_di_meja", s, new(18.8f, 0.78f, 10.0f), 80);
+        var carrier = k.Group("mParentCon", null, new(18.8f, 0.78f, 10.0f), 80);
+        Hidden(k.Prop("saw_ditangan_player", carrier, "gergaji", Vector3.Zero, 0, false, "mat_logam", "mat_kursi_gaming"));
         Hidden(k.Trigger("Cube_penghenti_di_meja_studio_3", s, new(17.9f, 1.0f, 10.0f), new(0.5f, 2.0f, 1.6f)));
 
         k.Prop("rak_studio_3", s, "rak", new(14.2f, 0, 11.6f), 180, true, "mat_kayu_gelap");

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Nightstream.Engine;
+
+/// <summary>
+/// The walkable layout of an area of the scene: agents (and anything that plans a walk) ask it for
+/// paths. It is a grid over the floor inside <see cref="Min"/> and <see cref="Max"/>, made once
+/// (at Start, or at the first question before that) from the scene's colliders: a cell is walkable
+/// where a floor surface lies under it and no collider that stands on the floor comes nearer than
+/// <see cref="AgentRadius"/>. Paths are planned with A* over eight neighbours and then pulled
+/// taut, so they run straight and hug corners. The same scene always gives the same paths.
+/// </summary>
+public sealed class NavSurface : Component
+{
+    private readonly NavGrid _grid = new();
+    private readonly List<string> _passable = new();
+
+    /// <summary>Corners of the area on the ground plane; <c>Min.Y</c> is the floor level.</summary>
+    public Vector3 Min { get; set; }
+    public Vector3 Max { get; set; }
+
+    /// <summary>Radius of the agents that walk here; obstacles are kept this far away.</summary>
+    public float AgentRadius { get; set; } = 0.3f;
+
+    /// <summary>Colliders that reach above the floor by more than this, and start below this height, are obstacles.</summary>
+    public float StepHeight { get; set; } = 0.3f;
+    public float AgentHeight { get; set; } = 1.8f;
+
+    public float CellSize { get; set; } = 0.1f;
+
+    /// <summary>How far a start or goal that lies in no walkable cell is moved to the nearest one.</summary>
+    public float SnapDistance { get; set; } = 0.6f;
+
+    /// <summary>
+    /// Colliders of objects whose name contains one of these are left out of the grid: things that
+    /// move out of the way on their own, such as door leaves, must not wall a path in.
+    /// </summary>
+    public IList<string> PassableNames => _passable;
+
+    public bool IsBuilt => _grid.Built;
+    public int Columns => _grid.Columns;
+    public int Rows => _grid.Rows;
+
+    public bool Contains(Vector3 p) => p.X >= Min.X && p.X <= Max.X && p.Z >= Min.Z && p.Z <= Max.Z;
+
+    public override void Start()
+    {
+        if (!_grid.Built) Build();
+    }
+
+    /// <summary>Makes the grid from the colliders as they stand now; normally done once, at Start.</summary>
+    public void Build() => _grid.Build(this, Scene.All<Collider>(), _passable);
+
+    /// <summary>Whether an agent can stand at <paramref name="p"/> (height ignored).</summary>
+    public bool IsWalkable(Vector3 p)
+    {
+        EnsureBuilt();
+        return _grid.Walkable(_grid.CellAt(p));
+    }
+
+    /// <summary>Fills <paramref name="corners"/> with the path's points (start excluded, goal included); false when none.</summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => Plan(from, to, -1f, corners);
+
+    /// <summary>
+    /// A path to the walkable place nearest by the path from <paramref name="from"/> that lies within
+    /// <paramref name="reach"/> (on the ground plane) of <paramref name="target"/>: where to stand to
+    /// use a thing that stands on a table or against a wall. False when no such place can be reached.
+    /// </summary>
+    public bool FindPathNear(Vector3 from, Vector3 target, float reach, List<Vector3> corners)
+        => Plan(from, target, MathF.Max(0f, reach), corners);
+
+    private bool Plan(Vector3 from, Vector3 to, float reach, List<Vector3> corners)
+    {
+        corners.Clear();
+        if (!Contains(from)) return false;
+        EnsureBuilt();
+        return _grid.FindPath(this, from, to, reach, corners);
+    }
+
+    private void EnsureBuilt()
+    {
+        if (!_grid.Built) Build();
+    }
+
+    /// <summary>The surface that holds <paramref name="p"/>, or null.</summary>
+    public static NavSurface? At(Scene scene, Vector3 p)
+    {
+        var all = scene.All<NavSurface>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled && all[i].Contains(p)) return all[i];
+        return null;
+    }
+}
