@@ -43,18 +43,22 @@ public class StoryVideoWindowTests
             for (int i = 0; i < n; i++) Host.RunFrame(Step);
         }
 
-        public void Until(Func<bool> condition)
+        public void Until(Func<bool> condition, int frames = 600)
         {
-            for (int i = 0; i < 600 && !condition(); i++) Host.RunFrame(Step);
+            for (int i = 0; i < frames && !condition(); i++) Host.RunFrame(Step);
             Assert.True(condition());
         }
 
-        /// <summary>The studio as the handycam sees it, behind the panels.</summary>
-        public void StudioView()
+        /// <summary>The story's own way to the phone video: up from the desk, the aftermath of the drill, then the host shows his phone.</summary>
+        public void ToVideo()
         {
-            var scene = Host.ActiveScene!;
-            foreach (var name in new[] { "Camera_duduk_depan_komputer", "Main_CameraPC", "Main_CameraHP" }) scene.Require(name).SetActive(false);
-            scene.Require("Camera_di_studio_2").SetActive(true);
+            var d = Runner;
+            d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
+            Frames(120);
+            d.StartRoutine(d.proses_habis_bunuh_cewek());
+            Until(() => d.id_dialog == 21 && d.ada_dialog, 60 * 5);
+            d.StartRoutine(d.proses_animasi_player_bertopeng_kasih_lihat_hp());
+            Until(() => d.id_dialog == 22 && d.ada_dialog, 60 * 20);
         }
 
         public Raylib_cs.Color[] Shot(string name)
@@ -108,14 +112,9 @@ public class StoryVideoWindowTests
         {
             using var run = new Run(DeviceKind.Desktop, 0);
             var d = run.Runner;
-            run.StudioView();
-            d.id_dialog = 22;
-            d.dialog_ke = 1;
-            d.munculkan_video();
-            d.munculkan_dialog();
-            d.Image_thumbnail_sensor.SetActive(true);
-            d.Button_play_video.SetActive(true);
+            run.ToVideo();
             run.Frames(90);
+            Assert.True(d.panel_dialog.ActiveInHierarchy);
             var still = run.Shot("video_panel_thumbnail");
 
             d.putar_video();
@@ -147,13 +146,15 @@ public class StoryVideoWindowTests
             {
                 using var run = new Run(DeviceKind.Desktop, language);
                 var d = run.Runner;
-                run.StudioView();
-                d.munculkan_video();
+                run.ToVideo();
+                d.putar_video();
+                d.fungsi_tombol_no_tanda_video_uncensor();
                 d.id_dialog = 23;
-                d.dialog_ke = 8;
+                d.dialog_ke = 6;
                 d.munculkan_dialog();
-                d.Panel_komen_indo.SetActive(true);
-                d.RawImage_video_player_censor.SetActive(false);
+                run.Frames(60);
+                d.fungsi_button_next_dialog();
+                d.fungsi_button_next_dialog();
                 d.fungsi_tombol_next_komen();
                 d.fungsi_tombol_next_komen();
                 run.Frames(120);
@@ -177,11 +178,11 @@ public class StoryVideoWindowTests
             run.Frames(2);
             var status = run.Host.ActiveScene!.First<inter_admob>()!.display_Text_inter;
             run.Until(() => status.Text == "J2");
-            run.StudioView();
-            run.Runner.id_dialog = 22;
-            run.Runner.dialog_ke = 0;
-            run.Runner.munculkan_video();
-            run.Runner.munculkan_dialog();
+            // The show point after the drill, as the story reaches it.
+            var d = run.Runner;
+            d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
+            run.Frames(120);
+            d.StartRoutine(d.proses_habis_bunuh_cewek());
             run.Frames(30);
             Assert.NotNull(run.Ads.Showing);
             var ad = run.Shot("ad_interstitial_handheld");
@@ -190,7 +191,8 @@ public class StoryVideoWindowTests
             Assert.True(ad[300 * 1280 + 640].R > 200 && ad[300 * 1280 + 640].B > 200, "the test ad's white card is not in the middle");
 
             run.Host.ActiveScene!.Require("Button_close_ad").Require<UiButton>().Click();
-            run.Frames(30);
+            run.Until(() => d.id_dialog == 21 && d.ada_dialog, 60 * 5);
+            run.Frames(120);
             run.Shot("ad_closed_story_handheld");
             Assert.Null(run.Ads.Showing);
         });
