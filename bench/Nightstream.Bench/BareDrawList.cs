@@ -141,7 +141,7 @@ public sealed unsafe class BareDrawList : IDisposable
                         _items.Add(new Item(0, new Rectangle(r.X + m.X, r.Y + m.Y, m.W, m.H), new RColor(m.Color.R, m.Color.G, m.Color.B, m.Color.A), 0, 0, default, null, false));
                     foreach (var s in layout.Segments)
                     {
-                        string str = string.Concat(layout.Codepoints.Skip(s.Start).Take(s.Count).Select(char.ConvertFromUtf32));
+                        string str = string.Concat(layout.Codepoints.ToArray().Skip(s.Start).Take(s.Count).Select(char.ConvertFromUtf32));
                         var sc = s.Color is { } col ? new RColor(col.R, col.G, col.B, col.A) : c;
                         _items.Add(new Item(2, new Rectangle(r.X + s.X, r.Y + s.Y + text.FontSize * 0.1f, text.FontSize, 0), sc, 0, 0, default, str, s.Bold));
                     }

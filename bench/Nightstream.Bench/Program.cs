@@ -31,6 +31,8 @@ public static class Program
                 return StoryShots.Take(rest);
             case "build":
                 return HeadlessBench.Build(rest);
+            case "playthrough":
+                return PlaythroughBench.Run(rest);
             default:
                 Console.WriteLine("""
                     usage: Nightstream.Bench MODE [ARGS]
@@ -39,6 +41,7 @@ public static class Program
                       window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
+                      playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
                       story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;

@@ -17,7 +17,8 @@ public static class Shots
         var log = new Log();
         log.AddSink(new TextLogSink(Console.Error));
         if (!WindowRunner.OpenWindow()) return 1;
-        var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
+        using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(scene);
         while (host.Time.UnscaledTime < seconds && !Raylib.WindowShouldClose())

@@ -66,7 +66,8 @@ public static class WindowBench
     {
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
-        var host = HeadlessBench.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, log);
+        var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(args[0]);
         var ticks = new long[Frames];
@@ -75,7 +76,7 @@ public static class WindowBench
         {
             if (i == Warmup) allocated = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            host.RunFrame(1 / 60.0);
+            host.RunFrame(FrameLength(i));
             renderer.RenderFrame();
             if (i >= Warmup) ticks[i - Warmup] = Stopwatch.GetTimestamp() - t0;
         }
@@ -84,15 +85,22 @@ public static class WindowBench
         if (args.Contains("--trace"))
         {
             using var trace = new AllocTrace();
-            for (int i = 0; i < 6000; i++) { host.RunFrame(1 / 60.0); renderer.RenderFrame(); }
+            for (int i = 0; i < 6000; i++) { host.RunFrame(FrameLength(i)); renderer.RenderFrame(); }
             foreach (var (type, n) in trace.Types) Console.WriteLine($"allocation samples: {n} x {type}");
         }
         Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)Frames:0.0}"));
         host.Shutdown();
         renderer.Dispose();
+        platform.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
+
+    /// <summary>
+    /// Frame lengths around 1/60 s that vary by up to a millisecond, as a real window's do, so that
+    /// readings of the frame time (the frame-rate text) change every frame as they would there.
+    /// </summary>
+    private static double FrameLength(int frame) => 1 / 60.0 + ((frame * 7919) % 201 - 100) * 1e-5;
 
     public static int Bare(string[] args)
     {

@@ -15,6 +15,11 @@ public class CommandLineTests
     [InlineData("--screenshot|shot.jpg", "shot.jpg")]
     [InlineData("--headless|--transcript|--help", "--transcript")]
     [InlineData("--transcript|--headless", "--headless")]
+    [InlineData("--playthrough|sometimes", "sometimes")]
+    [InlineData("--playthrough|ending|--playthrough-zone|kaki", "kaki")]
+    [InlineData("--playthrough|ending|--playthrough-language|fr", "fr")]
+    [InlineData("--headless|--playthrough-zone|perut", "--playthrough")]
+    [InlineData("--playthrough|no-video|--scene|scene_menu_utama", "scene_menu_utama")]
     public void Bad_input_gives_one_line_naming_it_exit_2_and_leaves_the_store_alone(string args, string named)
     {
         string dir = GameProcess.TempDir();
@@ -52,7 +57,8 @@ public class CommandLineTests
         var r = GameProcess.Run(new[] { "--help" });
 
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript" })
+        foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript",
+                     "--playthrough", "--playthrough-zone", "--playthrough-language" })
             Assert.Contains(option, r.Stdout);
         Assert.Contains("desktop|handheld|other", r.Stdout);
     }
@@ -77,6 +83,27 @@ public class CommandLineTests
         Assert.Equal(device == "desktop", lines.Contains("scene loaded: scene_menu_utama"));
         Assert.Contains("nightstream quit after 420 frames", lines);
         Assert.Contains("scene loaded: splash_screen", r.Stderr);
+    }
+
+    [Theory]
+    [InlineData("no-video", 0, "")]
+    [InlineData("ending", 3, "after Button_play_video")]
+    [InlineData("no-video|--quit-after|30", 3, "the run ended before the road did")]
+    public void A_headless_playthrough_exits_0_at_the_road_s_end_and_3_with_one_line_where_it_cannot_go_on(string road, int exit, string named)
+    {
+        string dir = GameProcess.TempDir();
+        string store = Path.Combine(dir, "store.json");
+        string transcript = Path.Combine(dir, "shown.tsv");
+        var r = GameProcess.Run(new[] { "--headless", "--playthrough" }.Concat(road.Split('|')).Concat(new[] { "--playthrough-language", "id",
+            "--store", store, "--log", Path.Combine(dir, "game.log"), "--transcript", transcript }), TimeSpan.FromSeconds(120));
+
+        Assert.Equal(exit, r.ExitCode);
+        var errors = r.StderrLines.Where(l => l.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
+        if (exit == 0) Assert.Empty(errors);
+        else Assert.Contains(named, Assert.Single(errors));
+        using var doc = JsonDocument.Parse(File.ReadAllText(store));
+        Assert.Equal(1, doc.RootElement.GetProperty("id_bahasa").GetInt32());
+        if (!road.Contains("quit")) Assert.Contains("Jadi skor psikopatku ", File.ReadAllText(transcript));
     }
 
     [Fact]

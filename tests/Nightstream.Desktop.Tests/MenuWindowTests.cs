@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nightstream.Engine;
 using Nightstream.Game;
 using Raylib_cs;
@@ -6,16 +5,10 @@ using Raylib_cs;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>The real game in a real window, driven with real mouse events.</summary>
+[Collection(SharedDisplayCollection.Name)]
 public class MenuWindowTests
 {
-    /// <summary>Where the menu's elements sit: built headless from the same scene code, in canvas units (the window's pixels at 1280×720).</summary>
-    private static UiRect RectOf(string name)
-    {
-        var host = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
-        host.Boot(MenuScene.Name);
-        host.RunFrame(1 / 60.0);
-        return host.ActiveScene!.Require(name).Require<UiElement>().CanvasRect;
-    }
+    private static UiRect RectOf(string name) => WindowKit.RectOf(name);
 
     [WindowFact]
     public void Choosing_Indonesian_with_the_mouse_stores_it_and_changes_the_captions()
@@ -102,29 +95,9 @@ public class MenuWindowTests
         return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
     }
 
-    private static int StoredLanguage(string store)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(store));
-            return doc.RootElement.TryGetProperty("id_bahasa", out var v) ? v.GetInt32() : -1;
-        }
-        catch (Exception e) when (e is IOException or JsonException)
-        {
-            return -1;
-        }
-    }
+    private static int StoredLanguage(string store) => WindowKit.StoredInt(store, "id_bahasa");
 
-    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
-    {
-        var end = DateTime.UtcNow + limit;
-        while (DateTime.UtcNow < end)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return condition();
-    }
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit) => WindowKit.WaitFor(condition, limit);
 
     /// <summary>Pixels of a region whose colour differs clearly between two screenshots (effects add a little noise everywhere).</summary>
     private static unsafe int StrongDifferences(string a, string b, UiRect region)

@@ -27,7 +27,8 @@ public class RendererTests
         _gl.Run(() =>
         {
             var log = new Log();
-            var host = NightstreamGame.CreateHost(new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio()), DeviceKind.Desktop, new PrefsStore(log), log);
+            using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
             host.Scenes.Register(SceneName, s => build(s));
             using var renderer = new Renderer(host, log);
             host.Boot(SceneName);
@@ -100,6 +101,79 @@ public class RendererTests
         Assert.Equal(0, Differences(plain, off));
         Assert.True(Differences(plain, on) > 1000, "the colour shift left the picture as it was");
         Assert.True(Differences(plain, lines) > 100_000, "the scan lines left the picture as it was");
+    }
+
+    /// <summary>A square in front of the camera stays square in any window, with and without an image effect.</summary>
+    [DisplayFact]
+    public void The_3D_view_keeps_its_aspect_in_tiny_and_huge_windows()
+    {
+        var sizes = new List<string>();
+        foreach (var (w, h) in new[] { (320, 200), (1920, 1080), (700, 900) })
+            foreach (bool effect in new[] { false, true })
+            {
+                var (sw, sh, screenW, screenH) = SquareIn(w, h, effect);
+                sizes.Add($"{screenW}x{screenH}{(effect ? " with effect" : "")}: {sw}x{sh}");
+                Assert.True((screenW, screenH) == (w, h), $"the window did not become {w}x{h}");
+                Assert.True(sw > 10 && Math.Abs(sw - sh) <= 2, $"the square is drawn {sw}x{sh}: {string.Join("; ", sizes)}");
+            }
+    }
+
+    /// <summary>The lit square's drawn size, and the window's, at a given window size.</summary>
+    private (int W, int H, int ScreenW, int ScreenH) SquareIn(int width, int height, bool effect)
+    {
+        (int, int, int, int) found = default;
+        _gl.Run(() =>
+        {
+            var log = new Log();
+            using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+            host.Scenes.Register(SceneName, s =>
+            {
+                s.Environment.Background = Color.Black;
+                var cam = s.Create("camera");
+                cam.Add(new Nightstream.Engine.Camera { FieldOfView = 60f });
+                if (effect) cam.Add(new RGBShiftEffect { on = true, amount = 0f, material = RGBShiftEffect.CreateMaterial() });
+                var square = s.Create("square");
+                square.Transform.LocalPosition = new Vector3(0, 0, -4);
+                square.Add(new MeshRenderer { Mesh = Quad(1, 1), Material = new Nightstream.Engine.Material("square", "unlit") { Color = Color.White } });
+            });
+            using var renderer = new Renderer(host, log);
+            Raylib.SetWindowSize(width, height);
+            host.Boot(SceneName);
+            try
+            {
+                // The new size arrives with the window's events, read at the end of a frame.
+                for (int i = 0; i < 4; i++)
+                {
+                    host.RunFrame(1 / 60.0);
+                    renderer.RenderFrame();
+                }
+                found = Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+            finally
+            {
+                Raylib.SetWindowSize(1280, 720);
+                for (int i = 0; i < 3; i++) renderer.RenderFrame();
+            }
+        });
+        return found;
+    }
+
+    private static unsafe (int, int, int, int) Measure(int screenW, int screenH)
+    {
+        var img = Raylib.LoadImageFromScreen();
+        var colors = Raylib.LoadImageColors(img);
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+                if (colors[y * img.Width + x].G > 128)
+                {
+                    minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                    minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+                }
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(img);
+        return (maxX - minX + 1, maxY - minY + 1, screenW, screenH);
     }
 
     [DisplayFact]

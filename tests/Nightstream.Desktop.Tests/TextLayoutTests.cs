@@ -15,10 +15,10 @@ public class TextLayoutTests
         => TextLayout.Build(rich ? RichTextParser.Parse(text) : RichTextLayout.Plain(text), 10f, boxW, boxH, align, wrap, false, new Mono());
 
     private static string[] Lines(TextLayout l)
-        => l.Segments.GroupBy(s => s.Y).Select(g => string.Concat(g.Select(s => Str(l, s)))).ToArray();
+        => l.Segments.ToArray().GroupBy(s => s.Y).Select(g => string.Concat(g.Select(s => Str(l, s)))).ToArray();
 
     private static string Str(TextLayout l, GlyphSegment s)
-        => string.Concat(l.Codepoints.Skip(s.Start).Take(s.Count).Select(char.ConvertFromUtf32));
+        => string.Concat(l.Codepoints.ToArray().Skip(s.Start).Take(s.Count).Select(char.ConvertFromUtf32));
 
     [Theory]
     [InlineData("aaa bbb ccc", 40f, true, new[] { "aaa bbb ", "ccc" })]
@@ -41,7 +41,7 @@ public class TextLayoutTests
     [InlineData(TextAlign.Bottom, 45f, 88f)]
     public void Aligns_each_line_inside_the_box(TextAlign align, float x, float y)
     {
-        var s = Assert.Single(Lay("ab", 100f, 100f, align).Segments);
+        var s = Assert.Single(Lay("ab", 100f, 100f, align).Segments.ToArray());
         Assert.Equal(x, s.X, 3);
         Assert.Equal(y, s.Y, 3);
     }
@@ -50,19 +50,19 @@ public class TextLayoutTests
     public void Spaces_ending_a_wrapped_line_do_not_push_it_off_the_right_edge()
     {
         var l = Lay("aaa bbb", 20f, 100f, TextAlign.TopRight);
-        Assert.Equal(new[] { 20f - 15f, 20f - 15f }, l.Segments.Select(s => s.X).ToArray());
+        Assert.Equal(new[] { 20f - 15f, 20f - 15f }, l.Segments.ToArray().Select(s => s.X).ToArray());
     }
 
     [Fact]
     public void A_highlight_block_covers_its_run_and_colours_split_runs()
     {
         var l = Lay("<mark=#000000> hi </mark>");
-        var mark = Assert.Single(l.Marks);
+        var mark = Assert.Single(l.Marks.ToArray());
         Assert.Equal(new MarkBlock(0, 0, 20, 12, Color.Black), mark);
 
         var coloured = Lay("a<color=#ff0000>b</color>c");
-        Assert.Equal(new float[] { 0, 5, 10 }, coloured.Segments.Select(s => s.X).ToArray());
-        Assert.Equal(new Color?[] { null, new Color(255, 0, 0), null }, coloured.Segments.Select(s => s.Color).ToArray());
+        Assert.Equal(new float[] { 0, 5, 10 }, coloured.Segments.ToArray().Select(s => s.X).ToArray());
+        Assert.Equal(new Color?[] { null, new Color(255, 0, 0), null }, coloured.Segments.ToArray().Select(s => s.Color).ToArray());
     }
 
     [Fact]
@@ -70,6 +70,6 @@ public class TextLayoutTests
     {
         var l = Lay("<b>x</b>", rich: false);
         Assert.Equal(new[] { "<b>x</b>" }, Lines(l));
-        Assert.Empty(l.Marks);
+        Assert.Empty(l.Marks.ToArray());
     }
 }

@@ -77,7 +77,10 @@ public sealed class CommandLine
         {
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
+        _playthrough = new PlaythroughOptionsCli(Root);
     }
+
+    private readonly PlaythroughOptionsCli _playthrough;
 
     public RootCommand Root { get; }
 
@@ -138,6 +141,13 @@ public sealed class CommandLine
             return null;
         }
 
+        var playthrough = _playthrough.Read(result, scene, out string? playthroughProblem);
+        if (playthroughProblem is not null)
+        {
+            exitCode = Fail(error, playthroughProblem);
+            return null;
+        }
+
         return new LaunchOptions
         {
             Device = result.GetValue(_device) switch
@@ -153,6 +163,7 @@ public sealed class CommandLine
             QuitAfter = quitAfter,
             ScreenshotPath = screenshot,
             TranscriptPath = result.GetValue(_transcript),
+            Playthrough = playthrough,
         };
     }
 

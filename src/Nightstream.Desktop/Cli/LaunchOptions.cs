@@ -16,4 +16,7 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
     public string? TranscriptPath { get; init; }
+
+    /// <summary>The road the game plays by itself; null when a person plays.</summary>
+    public Nightstream.Game.PlaythroughOptions? Playthrough { get; init; }
 }

@@ -12,18 +12,24 @@ public static class HeadlessRunner
         var platform = new HeadlessPlatform();
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
         try
         {
             for (long i = 0; i < frames && !host.Device.QuitRequested && !stop.Requested; i++)
+            {
+                playthrough?.BeforeFrame();
+                if (playthrough is { Finished: true }) break;
                 host.RunFrame(HeadlessHost.Step60);
+            }
         }
         finally
         {
+            playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
         }
         log.Info($"nightstream quit after {host.Time.FrameCount} frames");
-        return 0;
+        return playthrough?.ExitCode ?? 0;
     }
 }

@@ -26,8 +26,13 @@ public static class WindowRunner
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
-        var platform = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        var window = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        IPlatform platform = window;
+        // A playthrough's scripted input is added to the window's, so it can be watched as it plays.
+        var scripted = options.Playthrough is null ? null : new ScriptedInput();
+        if (scripted is not null) platform = new MergedInputPlatform(platform, scripted);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
+        var playthrough = scripted is null ? null : new Playthrough(host, scripted, options.Playthrough!);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
         log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
@@ -37,8 +42,9 @@ public static class WindowRunner
             bool quit = false;
             while (!quit)
             {
+                playthrough?.BeforeFrame();
                 host.RunFrame(Raylib.GetFrameTime());
-                quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested
+                quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested || playthrough is { Finished: true }
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
                 renderer.RenderFrame(quit ? options.ScreenshotPath : null);
                 if (host.Time.FrameCount == 1) log.Info("first frame shown");
@@ -47,14 +53,16 @@ public static class WindowRunner
         finally
         {
             // The store is saved even when something went wrong mid-frame.
+            playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
             log.Info($"nightstream quit after {host.Time.FrameCount} frames");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio?.Dispose();
+            window.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return playthrough?.ExitCode ?? 0;
     }
 
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>

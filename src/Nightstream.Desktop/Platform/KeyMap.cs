@@ -3,10 +3,24 @@ using Raylib_cs;
 
 namespace Nightstream.Desktop.Platform;
 
-/// <summary>Raylib's key codes for each of the game's keys.</summary>
+/// <summary>Raylib's key codes for each of the game's keys, and back.</summary>
 public static class KeyMap
 {
     public static readonly KeyboardKey[] ToRaylib = Build();
+
+    /// <summary>The game's key for a raylib key code; <see cref="Key.None"/> for keys the game does not read.</summary>
+    public static Key FromRaylib(int code) => code >= 0 && code < Reverse.Length ? Reverse[code] : Key.None;
+
+    private static readonly Key[] Reverse = BuildReverse();
+
+    private static Key[] BuildReverse()
+    {
+        int max = 0;
+        foreach (var k in ToRaylib) max = Math.Max(max, (int)k);
+        var reverse = new Key[max + 1];
+        for (int i = 1; i < ToRaylib.Length; i++) reverse[(int)ToRaylib[i]] = (Key)i;
+        return reverse;
+    }
 
     private static KeyboardKey[] Build()
     {

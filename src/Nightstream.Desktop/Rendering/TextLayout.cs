@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Nightstream.Engine;
 
 namespace Nightstream.Desktop.Rendering;
@@ -16,38 +17,54 @@ public readonly record struct MarkBlock(float X, float Y, float W, float H, Colo
 
 /// <summary>
 /// Text laid out inside a rectangle: wrapped at word boundaries (a word longer than the line is
-/// cut), explicit line breaks kept, each line aligned. Built once per change of the text and kept.
+/// cut), explicit line breaks kept, each line aligned. Built once per change of the text and kept;
+/// a rebuild reuses the layout's own buffers, so text that changes every frame allocates nothing.
 /// </summary>
 public sealed class TextLayout
 {
     public const float LineSpacing = 1.2f;
 
-    private TextLayout(int[] codepoints, GlyphSegment[] segments, MarkBlock[] marks, int lineCount, float width)
-    {
-        Codepoints = codepoints;
-        Segments = segments;
-        Marks = marks;
-        LineCount = lineCount;
-        Width = width;
-    }
+    private readonly List<int> _cps = new();
+    private readonly List<int> _runOf = new();
+    private readonly List<float> _adv = new();
+    private readonly List<(int Start, int End)> _lines = new();
+    private readonly List<GlyphSegment> _segments = new();
+    private readonly List<MarkBlock> _marks = new();
+    private readonly List<int> _flat = new();
+    private readonly TextRun[] _oneRun = new TextRun[1];
 
-    public int[] Codepoints { get; }
-    public GlyphSegment[] Segments { get; }
-    public MarkBlock[] Marks { get; }
-    public int LineCount { get; }
+    public ReadOnlySpan<int> Codepoints => CollectionsMarshal.AsSpan(_flat);
+    public ReadOnlySpan<GlyphSegment> Segments => CollectionsMarshal.AsSpan(_segments);
+    public ReadOnlySpan<MarkBlock> Marks => CollectionsMarshal.AsSpan(_marks);
+    public int LineCount { get; private set; }
 
     /// <summary>Width of the widest line.</summary>
-    public float Width { get; }
+    public float Width { get; private set; }
 
     public static TextLayout Build(RichTextLayout text, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
     {
+        var layout = new TextLayout();
+        layout.Rebuild(text.PlainText, text.Runs, fontSize, boxW, boxH, align, wrap, boldAll, metrics);
+        return layout;
+    }
+
+    /// <summary>Lays out text with no tags, in one plain run.</summary>
+    public void RebuildPlain(ReadOnlySpan<char> text, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
+    {
+        _oneRun[0] = new TextRun(0, text.Length, null, null, false);
+        Rebuild(text, text.Length == 0 ? Array.Empty<TextRun>() : _oneRun, fontSize, boxW, boxH, align, wrap, boldAll, metrics);
+    }
+
+    public void Rebuild(ReadOnlySpan<char> plain, IReadOnlyList<TextRun> runs, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
+    {
         // Codepoints with the run each belongs to.
-        var cps = new List<int>(text.PlainText.Length);
-        var runOf = new List<int>(text.PlainText.Length);
-        var runs = text.Runs;
+        var cps = _cps;
+        var runOf = _runOf;
+        cps.Clear();
+        runOf.Clear();
         for (int r = 0; r < runs.Count; r++)
         {
-            var span = text.PlainText.AsSpan(runs[r].Start, runs[r].Length);
+            var span = plain.Slice(runs[r].Start, runs[r].Length);
             foreach (var rune in span.EnumerateRunes())
             {
                 cps.Add(rune.Value);
@@ -56,16 +73,18 @@ public sealed class TextLayout
         }
 
         int n = cps.Count;
-        var adv = new float[n];
+        var adv = _adv;
+        adv.Clear();
         for (int i = 0; i < n; i++)
         {
             int cp = cps[i];
             bool bold = boldAll || runs[runOf[i]].Bold;
-            adv[i] = cp is '\n' or '\r' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, bold) * fontSize * (cp == '\t' ? 4 : 1);
+            adv.Add(cp is '\n' or '\r' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, bold) * fontSize * (cp == '\t' ? 4 : 1));
         }
 
         // Lines as [start, end) with their visible width.
-        var lines = new List<(int Start, int End)>();
+        var lines = _lines;
+        lines.Clear();
         int lineStart = 0, lastBreak = -1;
         float lineW = 0f;
         for (int i = 0; i < n; i++)
@@ -109,9 +128,9 @@ public sealed class TextLayout
             _ => 0f,
         };
 
-        var segments = new List<GlyphSegment>();
-        var marks = new List<MarkBlock>();
-        var flat = new List<int>(n);
+        _segments.Clear();
+        _marks.Clear();
+        _flat.Clear();
         float widest = 0f;
         for (int li = 0; li < lines.Count; li++)
         {
@@ -137,17 +156,18 @@ public sealed class TextLayout
                 float segW = 0f;
                 while (j < end && runOf[j] == r) segW += adv[j++];
                 var run = runs[r];
-                segments.Add(new GlyphSegment(flat.Count, j - i, x, y, run.Color, boldAll || run.Bold));
-                for (int k = i; k < j; k++) flat.Add(cps[k]);
-                if (run.Mark is { } mark) marks.Add(new MarkBlock(x, y, segW, lineH, mark));
+                _segments.Add(new GlyphSegment(_flat.Count, j - i, x, y, run.Color, boldAll || run.Bold));
+                for (int k = i; k < j; k++) _flat.Add(cps[k]);
+                if (run.Mark is { } mark) _marks.Add(new MarkBlock(x, y, segW, lineH, mark));
                 x += segW;
                 i = j;
             }
         }
-        return new TextLayout(flat.ToArray(), segments.ToArray(), marks.ToArray(), lines.Count, widest);
+        LineCount = lines.Count;
+        Width = widest;
     }
 
-    private static float Sum(float[] adv, int from, int to)
+    private static float Sum(List<float> adv, int from, int to)
     {
         float s = 0f;
         for (int i = from; i < to; i++) s += adv[i];

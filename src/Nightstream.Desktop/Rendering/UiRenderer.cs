@@ -178,14 +178,16 @@ public sealed class UiRenderer
             c.Align = text.Align;
             c.Wrap = text.Wrap;
             c.Bold = text.Bold;
-            c.Layout = TextLayout.Build(text.Parsed, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
+            // Text without tags (a frame-rate reading, for one) is laid out again in place, without allocating.
+            if (text.IsPlain) (c.Layout ??= new TextLayout()).RebuildPlain(text.Chars, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
+            else c.Layout = TextLayout.Build(text.Parsed, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
         }
         return c.Layout;
     }
 
     private void DrawText(UiText text, UiRect rect, Vector2 scale)
     {
-        if (text.Color.A == 0 || text.Text.Length == 0) return;
+        if (text.Color.A == 0 || text.Length == 0) return;
         var layout = Layout(_texts, text, rect);
         var origin = new Vector2(rect.X * _box.Scale + _box.OffsetX, rect.Y * _box.Scale + _box.OffsetY);
         _text.DrawLayout(layout, origin, scale * _box.Scale, text.FontSize, text.Color);

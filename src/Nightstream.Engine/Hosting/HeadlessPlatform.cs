@@ -40,14 +40,20 @@ public sealed class ScriptedInput
     private readonly HashSet<Key> _tapped = new();
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _repeats = new();
+    private readonly List<Key> _quickPresses = new();
     private Vector2 _mouse = new(640, 360);
     private Vector2 _mouseDelta;
     private bool _mouseHeld;
     private bool _mouseTap;
+    private int _quickClicks;
     private Vector2? _touch;
     private Vector2? _touchPrev;
     private bool _touchEnding;
     private bool _focus = true;
+    private int _pointerFrames;
+
+    /// <summary>The scripted finger's id when merged with a real device's touches, clear of theirs.</summary>
+    public const int MergedFingerId = 7;
 
     public Vector2 MousePosition => _mouse;
 
@@ -56,6 +62,9 @@ public sealed class ScriptedInput
 
     /// <summary>Held for exactly the next frame.</summary>
     public void Tap(Key k) => _tapped.Add(k);
+
+    /// <summary>Pressed and released again before the next frame, as a quick real key press can be.</summary>
+    public void QuickTap(Key k) => _quickPresses.Add(k);
 
     public void Repeat(Key k) => _repeats.Add(k);
 
@@ -79,6 +88,13 @@ public sealed class ScriptedInput
         _mouseTap = true;
     }
 
+    /// <summary>Left button pressed and released again before the next frame, as a quick real click can be.</summary>
+    public void QuickClick(Vector2 at)
+    {
+        _mouse = at;
+        _quickClicks++;
+    }
+
     public void TouchDown(Vector2 at)
     {
         _touch = at;
@@ -92,29 +108,52 @@ public sealed class ScriptedInput
 
     public void SetFocus(bool focused) => _focus = focused;
 
-    internal void Apply(InputState input)
+    /// <summary>Sets the frame's input to exactly what was scripted (the headless run and the tests).</summary>
+    internal void Apply(InputState input) => Write(input, merge: false);
+
+    /// <summary>
+    /// Adds what was scripted to input a real device already reported, so a machine player and a
+    /// person can share one window: keys held by either count, mouse movements add up, a scripted
+    /// click takes the pointer for its two frames, the scripted finger is one more touch.
+    /// </summary>
+    public void Merge(InputState input) => Write(input, merge: true);
+
+    private void Write(InputState input, bool merge)
     {
         for (var k = Key.None + 1; k < Key.Count; k++)
-            input.SetKey(k, _held.Contains(k) || _tapped.Contains(k));
+        {
+            bool scripted = _held.Contains(k) || _tapped.Contains(k);
+            if (!merge || scripted) input.SetKey(k, scripted || (merge && input.IsHeldRaw(k)));
+        }
         _tapped.Clear();
+        foreach (var k in _quickPresses) input.AddKeyPress(k);
+        _quickPresses.Clear();
         foreach (var k in _repeats) input.SetKeyRepeat(k);
         _repeats.Clear();
         while (_typed.Count > 0) input.AddTyped(_typed.Dequeue());
 
-        input.SetMouse(_mouse, _mouseDelta);
+        bool pointer = !merge || _mouseTap || _mouseHeld || _pointerFrames > 0;
+        var delta = merge ? input.MouseDelta + _mouseDelta : _mouseDelta;
+        input.SetMouse(pointer ? _mouse : input.MousePosition, delta, merge ? input.MouseWheel : 0f);
         _mouseDelta = Vector2.Zero;
         if (_mouseTap)
         {
             input.SetMouseButton(MouseButton.Left, true);
             _mouseTap = false;
+            _pointerFrames = 1;
         }
-        else input.SetMouseButton(MouseButton.Left, _mouseHeld);
+        else if (pointer)
+        {
+            input.SetMouseButton(MouseButton.Left, _mouseHeld);
+            if (_pointerFrames > 0) _pointerFrames--;
+        }
+        for (; _quickClicks > 0; _quickClicks--) input.AddMousePress(MouseButton.Left);
 
-        input.ClearTouches();
+        if (!merge) input.ClearTouches();
         if (_touch is { } t)
         {
             var phase = _touchEnding ? TouchPhase.Ended : _touchPrev is null ? TouchPhase.Began : t == _touchPrev ? TouchPhase.Stationary : TouchPhase.Moved;
-            input.AddTouch(new Touch { FingerId = 0, Position = t, Delta = _touchPrev is { } p ? t - p : Vector2.Zero, Phase = phase });
+            input.AddTouch(new Touch { FingerId = merge ? MergedFingerId : 0, Position = t, Delta = _touchPrev is { } p ? t - p : Vector2.Zero, Phase = phase });
             _touchPrev = t;
             if (_touchEnding)
             {
@@ -123,6 +162,6 @@ public sealed class ScriptedInput
                 _touchEnding = false;
             }
         }
-        input.SetFocus(_focus);
+        if (!merge) input.SetFocus(_focus);
     }
 }

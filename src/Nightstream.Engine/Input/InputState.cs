@@ -5,18 +5,20 @@ namespace Nightstream.Engine;
 /// <summary>
 /// One frame's input: keys held, pressed and released this frame, the mouse, touches and typed text.
 /// The host fills it once per frame; the game only reads it (and asks for cursor changes).
-/// Positions are window pixels with y downward.
+/// Positions are window pixels with y downward. Hosts report what is down now and, where they
+/// can, each press since the last frame, so that a press released within the frame still counts.
 /// </summary>
 public sealed class InputState
 {
     private const int KeyCount = (int)Key.Count;
-    private readonly bool[] _held = new bool[KeyCount];
-    private readonly bool[] _wasHeld = new bool[KeyCount];
-    private readonly bool[] _pressed = new bool[KeyCount];
-    private readonly bool[] _released = new bool[KeyCount];
+    private const int ButtonCount = 3;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly int[] _presses = new int[KeyCount];
+    private readonly PressTracker[] _keys = new PressTracker[KeyCount];
     private readonly bool[] _repeat = new bool[KeyCount];
-    private readonly bool[] _mouseHeld = new bool[3];
-    private readonly bool[] _mouseWasHeld = new bool[3];
+    private readonly bool[] _mouseDown = new bool[ButtonCount];
+    private readonly int[] _mousePresses = new int[ButtonCount];
+    private readonly PressTracker[] _mouse = new PressTracker[ButtonCount];
     private readonly List<Touch> _touches = new(4);
     private readonly List<char> _typed = new(16);
 
@@ -38,37 +40,40 @@ public sealed class InputState
     public void SetCursor(bool visible) { CursorVisible = visible; CursorDirty = true; }
     public void SetCursorLock(CursorLock mode) { CursorLockMode = mode; CursorDirty = true; }
 
-    public bool IsHeld(Key k) => !Captured(k) && _held[(int)k];
-    public bool WasPressed(Key k) => !Captured(k) && _pressed[(int)k];
-    public bool WasReleased(Key k) => !Captured(k) && _released[(int)k];
+    public bool IsHeld(Key k) => !Captured(k) && _keys[(int)k].Held;
+    public bool WasPressed(Key k) => !Captured(k) && _keys[(int)k].Pressed;
+    public bool WasReleased(Key k) => !Captured(k) && _keys[(int)k].Released;
 
     /// <summary>Pressed, or repeated by the system while held (for Backspace in text fields).</summary>
-    public bool WasPressedOrRepeated(Key k) => _pressed[(int)k] || _repeat[(int)k];
+    public bool WasPressedOrRepeated(Key k) => _keys[(int)k].Pressed || _repeat[(int)k];
 
     /// <summary>Raw key state, ignoring text capture; for the text field itself.</summary>
-    public bool WasPressedRaw(Key k) => _pressed[(int)k];
-    public bool IsHeldRaw(Key k) => _held[(int)k];
+    public bool WasPressedRaw(Key k) => _keys[(int)k].Pressed;
+    public bool IsHeldRaw(Key k) => _keys[(int)k].Held;
 
-    public bool IsMouseHeld(MouseButton b) => _mouseHeld[(int)b];
-    public bool WasMousePressed(MouseButton b) => _mouseHeld[(int)b] && !_mouseWasHeld[(int)b];
-    public bool WasMouseReleased(MouseButton b) => !_mouseHeld[(int)b] && _mouseWasHeld[(int)b];
+    public bool IsMouseHeld(MouseButton b) => _mouse[(int)b].Held;
+    public bool WasMousePressed(MouseButton b) => _mouse[(int)b].Pressed;
+    public bool WasMouseReleased(MouseButton b) => _mouse[(int)b].Released;
 
     private bool Captured(Key k) => KeyboardCaptured && k is not (Key.Escape or Key.F11);
 
     // --- written by hosts -------------------------------------------------------------------
 
-    /// <summary>Starts a new frame: the host then reports what is held now.</summary>
+    /// <summary>Starts a new frame: the host then reports what is held now and what was pressed.</summary>
     public void BeginFrame()
     {
-        Array.Copy(_held, _wasHeld, KeyCount);
+        Array.Clear(_presses);
         Array.Clear(_repeat);
-        Array.Copy(_mouseHeld, _mouseWasHeld, 3);
+        Array.Clear(_mousePresses);
         _typed.Clear();
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
     }
 
-    public void SetKey(Key k, bool held) => _held[(int)k] = held;
+    public void SetKey(Key k, bool held) => _down[(int)k] = held;
+
+    /// <summary>A press the host recorded since the last frame, whether or not the key is still down.</summary>
+    public void AddKeyPress(Key k) => _presses[(int)k]++;
 
     public void SetKeyRepeat(Key k) => _repeat[(int)k] = true;
 
@@ -79,7 +84,10 @@ public sealed class InputState
         MouseWheel = wheel;
     }
 
-    public void SetMouseButton(MouseButton b, bool held) => _mouseHeld[(int)b] = held;
+    public void SetMouseButton(MouseButton b, bool held) => _mouseDown[(int)b] = held;
+
+    /// <summary>A button press the host recorded since the last frame, whether or not it is still down.</summary>
+    public void AddMousePress(MouseButton b) => _mousePresses[(int)b]++;
 
     public void ClearTouches() => _touches.Clear();
 
@@ -89,13 +97,10 @@ public sealed class InputState
 
     public void SetFocus(bool focused) => HasFocus = focused;
 
-    /// <summary>Derives pressed/released from the held state; called once the host reported everything.</summary>
+    /// <summary>Derives held, pressed and released; called once the host reported everything.</summary>
     public void EndFrame()
     {
-        for (int i = 0; i < KeyCount; i++)
-        {
-            _pressed[i] = _held[i] && !_wasHeld[i];
-            _released[i] = !_held[i] && _wasHeld[i];
-        }
+        for (int i = 0; i < KeyCount; i++) _keys[i].Advance(_down[i], _presses[i]);
+        for (int i = 0; i < ButtonCount; i++) _mouse[i].Advance(_mouseDown[i], _mousePresses[i]);
     }
 }

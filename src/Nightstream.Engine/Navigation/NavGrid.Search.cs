@@ -30,7 +30,7 @@ internal sealed partial class NavGrid
     /// Plans from <paramref name="from"/> to <paramref name="to"/>: exactly there when
     /// <paramref name="reach"/> is negative, else to the nearest cell within reach of it.
     /// </summary>
-    public bool FindPath(NavSurface s, Vector3 from, Vector3 to, float reach, List<Vector3> corners)
+    public bool FindPath(NavSurface s, Vector3 from, Vector3 to, float reach, List<Vector3> corners, Func<Vector3, bool>? accept)
     {
         var goal2 = new Vector2(to.X, to.Z);
         int start = Nearest(new Vector2(from.X, from.Z), s.SnapDistance);
@@ -41,7 +41,7 @@ internal sealed partial class NavGrid
             goal = Nearest(goal2, s.SnapDistance);
             if (goal < 0) return false;
         }
-        int end = Search(start, goal, goal2, reach);
+        int end = Search(start, goal, goal2, reach, accept, from.Y);
         if (end < 0) return false;
 
         _route.Clear();
@@ -62,7 +62,7 @@ internal sealed partial class NavGrid
     /// one sees it in a straight line, so the parents are already the path's corners and the path
     /// runs taut round obstacles instead of along the grid. Sight is checked once, when a cell is taken.
     /// </summary>
-    private int Search(int start, int goal, Vector2 target, float reach)
+    private int Search(int start, int goal, Vector2 target, float reach, Func<Vector3, bool>? accept, float y)
     {
         if (++_stamp == int.MaxValue)
         {
@@ -78,7 +78,7 @@ internal sealed partial class NavGrid
             int cell = Pop();
             int c = cell % Columns, r = cell / Columns;
             if (_parent[cell] != cell && !InSight(CellCentre(_parent[cell]), CellCentre(cell))) Reparent(cell, c, r);
-            if (goal >= 0 ? cell == goal : Vector2.DistanceSquared(CellCentre(cell), target) <= reach2) return cell;
+            if (goal >= 0 ? cell == goal : Vector2.DistanceSquared(CellCentre(cell), target) <= reach2 && Accepts(accept, cell, y)) return cell;
             int p = _parent[cell];
             for (int dr = -1; dr <= 1; dr++)
             {
@@ -92,6 +92,13 @@ internal sealed partial class NavGrid
             }
         }
         return -1;
+    }
+
+    private bool Accepts(Func<Vector3, bool>? accept, int cell, float y)
+    {
+        if (accept is null) return true;
+        var c = CellCentre(cell);
+        return accept(new Vector3(c.X, y, c.Y));
     }
 
     /// <summary>Whether the step from (c, r) by (dc, dr) is allowed: onto an open cell, never across a blocked corner.</summary>

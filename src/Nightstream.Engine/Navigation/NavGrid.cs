@@ -11,13 +11,16 @@ internal sealed partial class NavGrid
     private const byte NoFloor = 0, Free = 1, Blocked = 2;
 
     private byte[] _cells = Array.Empty<byte>();
+    private byte[] _baked = Array.Empty<byte>();
+    private readonly List<Collider> _moving = new();
+    private float _radius;
     private float _originX, _originZ, _cell = 0.1f;
 
     public bool Built { get; private set; }
     public int Columns { get; private set; }
     public int Rows { get; private set; }
 
-    public void Build(NavSurface s, IReadOnlyList<Collider> colliders, IList<string> passable)
+    public void Build(NavSurface s, IReadOnlyList<Collider> colliders, IList<string> moving)
     {
         _cell = MathF.Max(0.02f, s.CellSize);
         _originX = s.Min.X;
@@ -28,9 +31,12 @@ internal sealed partial class NavGrid
         if (_cells.Length != n)
         {
             _cells = new byte[n];
+            _baked = new byte[n];
             AllocateSearch(n);
         }
         else Array.Clear(_cells);
+        _moving.Clear();
+        _radius = s.AgentRadius;
 
         float floor = s.Min.Y;
         float low = floor + s.StepHeight, high = floor + s.AgentHeight;
@@ -40,20 +46,35 @@ internal sealed partial class NavGrid
             for (int i = 0; i < colliders.Count; i++)
             {
                 var c = colliders[i];
-                if (c.IsTrigger || c is CharacterCapsule || !c.IsActiveAndEnabled || IsPassable(c.Entity.Name, passable)) continue;
+                if (c.IsTrigger || c is CharacterCapsule || !c.IsActiveAndEnabled) continue;
                 c.WorldBounds(out var min, out var max);
+                if (IsMoving(c.Entity.Name, moving))
+                {
+                    if (pass == 1 && max.Y > low && min.Y < high) _moving.Add(c);
+                    continue;
+                }
                 if (pass == 0 && max.Y >= floor - s.StepHeight && max.Y <= low) Stamp(c.WorldBox, 0f, Free, onlyOver: NoFloor);
                 else if (pass == 1 && max.Y > low && min.Y < high) Stamp(c.WorldBox, s.AgentRadius, Blocked, onlyOver: Free);
             }
         }
+        Array.Copy(_cells, _baked, n);
         Built = true;
     }
 
-    private static bool IsPassable(string name, IList<string> passable)
+    private static bool IsMoving(string name, IList<string> moving)
     {
-        for (int i = 0; i < passable.Count; i++)
-            if (name.Contains(passable[i], StringComparison.Ordinal)) return true;
+        for (int i = 0; i < moving.Count; i++)
+            if (name.Contains(moving[i], StringComparison.Ordinal)) return true;
         return false;
+    }
+
+    /// <summary>The baked cells with the moving obstacles stamped where they stand now; before every question.</summary>
+    public void Refresh()
+    {
+        if (_moving.Count == 0) return;
+        Array.Copy(_baked, _cells, _cells.Length);
+        for (int i = 0; i < _moving.Count; i++)
+            if (_moving[i].IsActiveAndEnabled) Stamp(_moving[i].WorldBox, _radius, Blocked, onlyOver: Free);
     }
 
     /// <summary>Marks every cell whose centre lies within <paramref name="radius"/> of the box's footprint.</summary>

@@ -7,13 +7,16 @@ namespace Nightstream.Engine;
 /// paths. It is a grid over the floor inside <see cref="Min"/> and <see cref="Max"/>, made once
 /// (at Start, or at the first question before that) from the scene's colliders: a cell is walkable
 /// where a floor surface lies under it and no collider that stands on the floor comes nearer than
-/// <see cref="AgentRadius"/>. Paths are planned with A* over eight neighbours and then pulled
-/// taut, so they run straight and hug corners. The same scene always gives the same paths.
+/// <see cref="AgentRadius"/>. Things that move on their own (door leaves, named by
+/// <see cref="MovingNames"/>) are not baked in: every question takes them where they stand at that
+/// moment, so a shut door walls its room in and an open one blocks only where its leaf swung to.
+/// Paths are planned with any-angle A*, so they run straight and hug corners. The same scene
+/// always gives the same paths, and nothing is allocated once the grid is made.
 /// </summary>
 public sealed class NavSurface : Component
 {
     private readonly NavGrid _grid = new();
-    private readonly List<string> _passable = new();
+    private readonly List<string> _moving = new();
 
     /// <summary>Corners of the area on the ground plane; <c>Min.Y</c> is the floor level.</summary>
     public Vector3 Min { get; set; }
@@ -22,8 +25,12 @@ public sealed class NavSurface : Component
     /// <summary>Radius of the agents that walk here; obstacles are kept this far away.</summary>
     public float AgentRadius { get; set; } = 0.3f;
 
-    /// <summary>Colliders that reach above the floor by more than this, and start below this height, are obstacles.</summary>
-    public float StepHeight { get; set; } = 0.3f;
+    /// <summary>
+    /// Colliders that reach above the floor by more than this (and start below <see cref="AgentHeight"/>)
+    /// are obstacles; lower ones count as floor. A capsule only rides over an edge lower than a
+    /// fraction of its radius, so this is small.
+    /// </summary>
+    public float StepHeight { get; set; } = 0.08f;
     public float AgentHeight { get; set; } = 1.8f;
 
     public float CellSize { get; set; } = 0.1f;
@@ -31,11 +38,8 @@ public sealed class NavSurface : Component
     /// <summary>How far a start or goal that lies in no walkable cell is moved to the nearest one.</summary>
     public float SnapDistance { get; set; } = 0.6f;
 
-    /// <summary>
-    /// Colliders of objects whose name contains one of these are left out of the grid: things that
-    /// move out of the way on their own, such as door leaves, must not wall a path in.
-    /// </summary>
-    public IList<string> PassableNames => _passable;
+    /// <summary>Colliders of objects whose name contains one of these are read anew at every question instead of baked.</summary>
+    public IList<string> MovingNames => _moving;
 
     public bool IsBuilt => _grid.Built;
     public int Columns => _grid.Columns;
@@ -49,7 +53,7 @@ public sealed class NavSurface : Component
     }
 
     /// <summary>Makes the grid from the colliders as they stand now; normally done once, at Start.</summary>
-    public void Build() => _grid.Build(this, Scene.All<Collider>(), _passable);
+    public void Build() => _grid.Build(this, Scene.All<Collider>(), _moving);
 
     /// <summary>Whether an agent can stand at <paramref name="p"/> (height ignored).</summary>
     public bool IsWalkable(Vector3 p)
@@ -64,22 +68,25 @@ public sealed class NavSurface : Component
     /// <summary>
     /// A path to the walkable place nearest by the path from <paramref name="from"/> that lies within
     /// <paramref name="reach"/> (on the ground plane) of <paramref name="target"/>: where to stand to
-    /// use a thing that stands on a table or against a wall. False when no such place can be reached.
+    /// use a thing that stands on a table or against a wall. <paramref name="accept"/>, when given,
+    /// must also approve the place (on the floor, at the path's height): say, that the thing can be
+    /// seen from there. False when no such place can be reached.
     /// </summary>
-    public bool FindPathNear(Vector3 from, Vector3 target, float reach, List<Vector3> corners)
-        => Plan(from, target, MathF.Max(0f, reach), corners);
+    public bool FindPathNear(Vector3 from, Vector3 target, float reach, List<Vector3> corners, Func<Vector3, bool>? accept = null)
+        => Plan(from, target, MathF.Max(0f, reach), corners, accept);
 
-    private bool Plan(Vector3 from, Vector3 to, float reach, List<Vector3> corners)
+    private bool Plan(Vector3 from, Vector3 to, float reach, List<Vector3> corners, Func<Vector3, bool>? accept = null)
     {
         corners.Clear();
         if (!Contains(from)) return false;
         EnsureBuilt();
-        return _grid.FindPath(this, from, to, reach, corners);
+        return _grid.FindPath(this, from, to, reach, corners, accept);
     }
 
     private void EnsureBuilt()
     {
         if (!_grid.Built) Build();
+        _grid.Refresh();
     }
 
     /// <summary>The surface that holds <paramref name="p"/>, or null.</summary>

@@ -13,7 +13,10 @@ public enum TextAlign
 /// </summary>
 public class UiText : UiElement
 {
-    private string _text = "";
+    // The text is a string, or (set from characters) a buffer of its own that becomes a string only when read.
+    private string? _text = "";
+    private char[] _buffer = Array.Empty<char>();
+    private int _length;
     private RichTextLayout? _parsed;
 
     public UiText()
@@ -23,15 +26,36 @@ public class UiText : UiElement
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_buffer, 0, _length);
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _text) || value == _text) return;
+            if (ReferenceEquals(value, _text) || value.AsSpan().SequenceEqual(Chars)) return;
             _text = value;
-            _parsed = null;
-            Version++;
+            Changed();
         }
+    }
+
+    /// <summary>The text without making a string of it.</summary>
+    public ReadOnlySpan<char> Chars => _text is not null ? _text.AsSpan() : _buffer.AsSpan(0, _length);
+
+    public int Length => _text?.Length ?? _length;
+
+    /// <summary>Sets the text from characters, for text rebuilt every frame: nothing is allocated once the buffer fits.</summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Chars)) return;
+        if (_buffer.Length < chars.Length) _buffer = new char[Math.Max(chars.Length, _buffer.Length * 2)];
+        chars.CopyTo(_buffer);
+        _length = chars.Length;
+        _text = null;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        _parsed = null;
+        Version++;
     }
 
     public float FontSize { get; set; } = 24f;
@@ -46,8 +70,7 @@ public class UiText : UiElement
         {
             if (_richText == value) return;
             _richText = value;
-            _parsed = null;
-            Version++;
+            Changed();
         }
     }
     private bool _richText = true;
@@ -56,5 +79,8 @@ public class UiText : UiElement
     public int Version { get; private set; }
 
     /// <summary>The text split into styled runs, parsed once per change.</summary>
-    public RichTextLayout Parsed => _parsed ??= RichText ? RichTextParser.Parse(_text) : RichTextLayout.Plain(_text);
+    public RichTextLayout Parsed => _parsed ??= RichText ? RichTextParser.Parse(Text) : RichTextLayout.Plain(Text);
+
+    /// <summary>True when the text is drawn as written: not rich, or rich without a tag in it.</summary>
+    public bool IsPlain => !RichText || Chars.IndexOf('<') < 0;
 }

@@ -148,43 +148,32 @@ public sealed partial class sc_dialog
     /// <summary>Starts the aftermath of the drill; called once the press count is written.</summary>
     public void player_habis_bunuh_cewek() => StartRoutine(proses_habis_bunuh_cewek());
 
-    /// <summary>What the handycam films takes over the screen and the sound, with its glitch overlay.</summary>
-    private void RecordingViewOn()
-    {
-        SetListener(Camera_di_studio_2, true);
-        if (Device.IsDesktop)
-        {
-            SetListener(Main_CameraPC, false);
-            Main_CameraPC.SetActive(false);
-        }
-        else if (Device.IsHandheld)
-        {
-            SetListener(Main_CameraHP, false);
-            Main_CameraHP.SetActive(false);
-        }
-        audio_ss_camera_recording.Play();
-        sc_Animasi_Glitch_Sendiri.kita_mulai_glith();
-        Camera_di_studio_2.SetActive(true);
-        Panel_glitch_video.SetActive(true);
-    }
+    private void RecordingViewOn() => RecordingView(true);
 
-    private void RecordingViewOff()
+    private void RecordingViewOff() => RecordingView(false);
+
+    /// <summary>What the handycam films takes over the screen and the sound, with its glitch overlay; or gives them back.</summary>
+    private void RecordingView(bool on)
     {
-        SetListener(Camera_di_studio_2, false);
-        if (Device.IsDesktop)
+        SetListener(Camera_di_studio_2, on);
+        var view = Device.IsDesktop ? Main_CameraPC : Device.IsHandheld ? Main_CameraHP : null;
+        if (view is not null)
         {
-            SetListener(Main_CameraPC, true);
-            Main_CameraPC.SetActive(true);
+            SetListener(view, !on);
+            view.SetActive(!on);
         }
-        else if (Device.IsHandheld)
+        if (on)
         {
-            SetListener(Main_CameraHP, true);
-            Main_CameraHP.SetActive(true);
+            audio_ss_camera_recording.Play();
+            sc_Animasi_Glitch_Sendiri.kita_mulai_glith();
         }
-        audio_ss_camera_recording.Pause();
-        sc_Animasi_Glitch_Sendiri.kita_stop_glith();
-        Camera_di_studio_2.SetActive(false);
-        Panel_glitch_video.SetActive(false);
+        else
+        {
+            audio_ss_camera_recording.Pause();
+            sc_Animasi_Glitch_Sendiri.kita_stop_glith();
+        }
+        Camera_di_studio_2.SetActive(on);
+        Panel_glitch_video.SetActive(on);
     }
 
     private void FadeOut()

@@ -27,7 +27,7 @@ public class NavigationTests
             Box(s, "ceiling", new(5, 2.9f, 5), new(10, 0.2f, 10));
             furnish(s);
             surface = s.Create("nav").Add(new NavSurface { Min = new(0, 0, 0), Max = new(10, 0, 10), AgentRadius = Radius });
-            surface.PassableNames.Add("pintu");
+            surface.MovingNames.Add("pintu");
         });
         h.Step();
         return (h, surface!);
@@ -100,7 +100,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void No_path_reaches_an_enclosed_spot_nor_a_place_off_the_floor_and_doors_do_not_wall_rooms_in()
+    public void No_path_reaches_an_enclosed_spot_nor_a_place_off_the_floor_nor_past_a_shut_door()
     {
         var (h, nav) = Room(s =>
         {
@@ -123,8 +123,14 @@ public class NavigationTests
         Assert.False(agent.SetDestination(new(8, 0, 8)));
         Assert.False(agent.HasPath);
 
-        // The leaf in the other room's doorway is left out of the grid.
+        // A door leaf is taken where it stands at each question: shut, it walls its room in; swung
+        // open on its hinge, the doorway is free and the leaf blocks only where it now stands.
+        Assert.False(nav.FindPath(new(2, 0, 2), new(8, 0, 3), corners));
+        var leaf = h.Find("pintu_gudang").Transform;
+        leaf.Position = new(6.5f, 1, 1.55f);
+        leaf.LocalRotation = Rot.Yaw(90);
         Assert.True(nav.FindPath(new(2, 0, 2), new(8, 0, 3), corners));
+        Assert.False(nav.IsWalkable(new(6.5f, 0, 1.55f)));
     }
 
     [Fact]

@@ -40,6 +40,39 @@ public class TimingTests
         Assert.Equal(new[] { "a", "b", "c" }, order);
     }
 
+    /// <summary>A frame five seconds long (the machine stalled, the window was dragged) moves nothing on by more than the clamp.</summary>
+    [Fact]
+    public void A_five_second_stall_advances_the_game_by_the_clamp_only()
+    {
+        var (h, owner) = Started();
+        var done = new List<string>();
+        IEnumerator<Wait> Scaled()
+        {
+            yield return Wait.For(0.15f);
+            done.Add("routine");
+        }
+        IEnumerator<Wait> Unscaled()
+        {
+            yield return Wait.ForUnscaled(0.15f);
+            done.Add("unscaled routine");
+        }
+        void Call() => done.Add("call");
+        owner.Invoke(Call, 0.15f);
+        owner.StartRoutine(Scaled());
+        owner.StartRoutine(Unscaled());
+        h.Scene.Tweens.ScaleX(h.Find("bar").Transform, 1f, 0.15f, () => done.Add("tween"));
+        double game = h.Host.Time.GameTime, real = h.Host.Time.UnscaledTime;
+
+        h.Host.RunFrame(5.0);
+        Assert.Equal(Time.MaxUnscaledDelta, h.Host.Time.DeltaTime);
+        Assert.Equal(Time.MaxUnscaledDelta, h.Host.Time.GameTime - game, 5);
+        Assert.Equal(Time.MaxUnscaledDelta, h.Host.Time.UnscaledTime - real, 5);
+        Assert.Equal(5f, h.Host.Time.RealDeltaTime);
+        Assert.Empty(done);
+        h.Step(4);
+        Assert.Equal(new[] { "routine", "unscaled routine", "call", "tween" }.Order(), done.Order());
+    }
+
     [Fact]
     public void A_delayed_call_and_a_routine_wait_of_the_same_length_end_in_the_same_frame()
     {

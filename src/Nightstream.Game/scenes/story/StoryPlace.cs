@@ -72,7 +72,7 @@ public static class StoryPlace
 
     /// <summary>
     /// One walkable surface over the flat and the street, for the courier's agent and anything that
-    /// plans a walk. Door leaves are left out of it: they swing open, and a shut one must not wall a room in.
+    /// plans a walk. Door leaves swing, so each plan takes them where they stand.
     /// </summary>
     private static void WalkableFloor(PlaceKit k)
     {
@@ -80,7 +80,7 @@ public static class StoryPlace
         {
             Min = new(-14f, 0f, -8f), Max = new(Corridor.X1, 0f, 16f), AgentRadius = PlayerRigs.CapsuleRadius + 0.05f,
         });
-        nav.PassableNames.Add("pintu");
+        nav.MovingNames.Add("pintu");
     }
 
     /// <summary>Camera-shake sources and the look-at cameras' objects: their behaviour comes with the staging scripts.</summary>

@@ -1,0 +1,71 @@
+using System.CommandLine;
+using Nightstream.Game;
+
+namespace Nightstream.Desktop.Cli;
+
+/// <summary>The command-line options of the playthrough a machine runs.</summary>
+internal sealed class PlaythroughOptionsCli
+{
+    private readonly Option<string> _road = new("--playthrough")
+    {
+        Description = "Play the game by itself from the splash: ending (plays the video) or no-video; exits 0 at the road's end, 3 where it cannot go on",
+        HelpName = "ending|no-video",
+    };
+
+    private readonly Option<string> _zone = new("--playthrough-zone")
+    {
+        Description = "Where the playthrough places the drill (default: perut)",
+        HelpName = "kepala|perut|bawah",
+    };
+
+    private readonly Option<string> _language = new("--playthrough-language")
+    {
+        Description = "The language the playthrough picks in the menu (default: en)",
+        HelpName = "en|id",
+    };
+
+    public PlaythroughOptionsCli(RootCommand root)
+    {
+        OneOf(_road, "ending", "no-video");
+        OneOf(_zone, "kepala", "perut", "bawah");
+        OneOf(_language, "en", "id");
+        root.Options.Add(_road);
+        root.Options.Add(_zone);
+        root.Options.Add(_language);
+    }
+
+    private static void OneOf(Option<string> option, params string[] values)
+    {
+        option.Validators.Add(r =>
+        {
+            string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
+            if (v is not null && Array.IndexOf(values, v) < 0)
+                r.AddError($"bad value '{v}' for option '{option.Name}': it must be {string.Join(", ", values[..^1])} or {values[^1]}");
+        });
+    }
+
+    /// <summary>The playthrough asked for, or null; <paramref name="problem"/> set when a playthrough option stands alone.</summary>
+    public PlaythroughOptions? Read(ParseResult result, string scene, out string? problem)
+    {
+        problem = null;
+        string? road = result.GetValue(_road);
+        string? zone = result.GetValue(_zone);
+        string? language = result.GetValue(_language);
+        if (road is null)
+        {
+            if (zone is not null || language is not null) problem = "options '--playthrough-zone' and '--playthrough-language' need '--playthrough'";
+            return null;
+        }
+        if (scene != NightstreamGame.FirstScene)
+        {
+            problem = $"option '--playthrough' plays from the splash and cannot start in '{scene}'";
+            return null;
+        }
+        return new PlaythroughOptions
+        {
+            Road = road == "no-video" ? PlaythroughRoad.NoVideo : PlaythroughRoad.Ending,
+            Zone = zone ?? "perut",
+            Language = language == "id" ? 1 : 2,
+        };
+    }
+}
