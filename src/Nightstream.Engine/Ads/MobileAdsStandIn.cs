@@ -24,6 +24,9 @@ public sealed class MobileAdsStandIn : IMobileAds, IFrameSystem
 {
     public const string ErrorDomain = "com.nightstream.ads.standin";
 
+    /// <summary>The name of the control that closes a full-screen ad, for whoever plays the game by script.</summary>
+    public const string CloseButtonName = AdOverlay.CloseButtonName;
+
     private readonly record struct Pending(double Due, long Order, Action Deliver);
 
     private readonly GameHost _host;
