@@ -1,6 +1,6 @@
 namespace Nightstream.Engine;
 
-/// <summary>How the stand-in answers; tests and the command line may change it while the game runs.</summary>
+/// <summary>How the stand-in answers; a test may change it while the game runs.</summary>
 public sealed class MobileAdsStandInOptions
 {
     /// <summary>Real seconds from <see cref="IMobileAds.Initialize"/> to its completion, the first time.</summary>
