@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Nightstream.Desktop.Cli;
 using Nightstream.Desktop.Hosting;
 using Nightstream.Game;
 using Raylib_cs;
@@ -9,21 +10,26 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything else, so a signal at any moment of the start ends the game the normal way.
+        using var stop = new StopSignal();
         // A window run opens its (still hidden) window while the command line is checked and the game
         // prepared on another thread; a bad option closes it again unseen and nothing else was touched.
-        if (WantsWindow(args) && DisplayCheck.TryOpen(out _)) return RunEarlyWindow(args);
+        if (WantsWindow(args) && DisplayCheck.TryOpen(out _)) return RunEarlyWindow(args, stop);
 
-        using var start = Startup.Begin(args, Console.Out, Console.Error, prepareWindow: false);
+        using var start = Startup.Begin(args, Console.Out, Console.Error, displayKnown: false);
         var options = start.Options;
         if (options is null) return start.ExitCode;
+        // Nothing has been created yet: without a display nothing will be.
         if (!options.Headless && !DisplayCheck.TryOpen(out string problem))
         {
-            Console.Error.WriteLine($"nightstream: {problem}; to run without a window use --headless");
+            Console.Error.WriteLine(CommandLine.ErrorLine($"{problem}; to run without a window use --headless"));
             return 1;
         }
-        using var stop = new StopSignal();
+        if (stop.Requested) return 0;
+        if (!start.Open(Console.Error)) return start.ExitCode;
+        RaylibTrace.Attach(start.Log);
         var settings = new GameSettings { TranscriptPath = options.TranscriptPath };
-        if (options.Headless) return HeadlessRunner.Run(options, Startup.OpenStore(options, start.Log), start.Log, settings, stop);
+        if (options.Headless) return HeadlessRunner.Run(options, start, settings, stop);
         start.Prepare();
         if (!WindowRunner.OpenWindow(hidden: false)) return 1;
         return WindowRunner.Run(start, settings, stop);
@@ -37,49 +43,59 @@ public static class Program
         return true;
     }
 
-    private static int RunEarlyWindow(string[] args)
+    private static int RunEarlyWindow(string[] args, StopSignal stop)
     {
         var error = new StringWriter();
         var guess = Startup.Guess(args);
-        var begin = Task.Run(() => Startup.Begin(args, Console.Out, error, prepareWindow: true, guess));
+        var begin = Task.Run(() => Startup.Begin(args, Console.Out, error, displayKnown: true, guess));
         bool opened = WindowRunner.OpenWindow(hidden: true);
         using var start = begin.Result;
         var options = start.Options;
-        if (options is null)
+        if (options is null || !start.LogOpen)
         {
             if (opened) Raylib.CloseWindow();
             Console.Error.Write(error.ToString());
             return start.ExitCode;
         }
+        RaylibTrace.Attach(start.Log);
         if (!opened) return 1;
-        using var stop = new StopSignal();
         return WindowRunner.Run(start, new GameSettings { TranscriptPath = options.TranscriptPath }, stop);
     }
 }
-/// <summary>Ctrl+C and SIGTERM end the loop the normal way, so the store is saved.</summary>
+
+/// <summary>
+/// SIGTERM, SIGINT (Ctrl+C) and SIGHUP (the terminal closed) end the game the normal way, so the
+/// store is saved; registered first thing, they are never lost to a start still under way.
+/// </summary>
 public sealed class StopSignal : IDisposable
 {
-    private readonly PosixSignalRegistration _term;
-    private readonly PosixSignalRegistration _int;
+    private readonly PosixSignalRegistration[] _registrations;
     private volatile bool _requested;
 
     public StopSignal()
     {
-        _term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        _int = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+        ];
     }
 
     public bool Requested => _requested;
 
+    /// <summary>" (SIGTERM)" once a signal asked to stop, for the closing log line; else empty.</summary>
+    public string Reason { get; private set; } = "";
+
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
+        Reason = $" ({context.Signal})";
         _requested = true;
     }
 
     public void Dispose()
     {
-        _term.Dispose();
-        _int.Dispose();
+        foreach (var r in _registrations) r.Dispose();
     }
 }

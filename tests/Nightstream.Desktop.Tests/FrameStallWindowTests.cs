@@ -11,7 +11,8 @@ public class FrameStallWindowTests
     public void A_five_second_stall_does_not_jump_the_game_clock()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         const int quitAfter = 6;
         TimeSpan? afterStall = null;
         string? failure = null;

@@ -12,7 +12,16 @@ public static class GameProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null)
+    /// <summary>The home of runs given none of their own, removed when the test run ends.</summary>
+    private static readonly Lazy<TempFolder> SharedHome = new(() =>
+    {
+        var home = new TempFolder();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => home.Dispose();
+        return home;
+    });
+
+    /// <param name="home">Where the game's default store and log go ($XDG_DATA_HOME, $XDG_STATE_HOME); null for one shared by the test run.</param>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null, string? home = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -23,7 +32,7 @@ public static class GameProcess
         info.ArgumentList.Add(Executable);
         foreach (var a in args) info.ArgumentList.Add(a);
         // Nothing of the machine's own store or log is touched by a test.
-        string home = Path.Combine(Path.GetTempPath(), "nightstream-tests", "home");
+        home ??= SharedHome.Value.Path;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         if (display is not null) info.Environment["DISPLAY"] = display;
@@ -32,9 +41,12 @@ public static class GameProcess
     }
 
     public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? display = null, Action<Process>? whileRunning = null,
-        IReadOnlyDictionary<string, string>? env = null)
+        IReadOnlyDictionary<string, string>? env = null, string? home = null)
+        => Run(StartInfo(args, display, env, home), timeout, whileRunning);
+
+    public static Result Run(ProcessStartInfo info, TimeSpan? timeout = null, Action<Process>? whileRunning = null)
     {
-        using var p = Process.Start(StartInfo(args, display, env))!;
+        using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         whileRunning?.Invoke(p);
@@ -47,10 +59,10 @@ public static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    public static string TempDir()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "nightstream-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    /// <summary>The log file's lines without their leading time, for comparing with what the game logged.</summary>
+    public static string[] LogLines(string path) => Untimed(File.ReadAllLines(path));
+
+    /// <summary>Log lines (from the file or stderr) without their leading time.</summary>
+    public static string[] Untimed(IEnumerable<string> lines)
+        => lines.Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", "")).ToArray();
 }

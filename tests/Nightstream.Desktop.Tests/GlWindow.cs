@@ -1,17 +1,21 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Nightstream.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Nightstream.Desktop.Tests;
 
-/// <summary>A test that opens a window in the test process; it needs DISPLAY (in CI it must run).</summary>
+/// <summary>
+/// A test that opens a window in the test process: on $DISPLAY, or on an Xvfb of its own when that is
+/// not set. Skipped, saying why, when neither can be had, except in CI (NIGHTSTREAM_REQUIRE_DISPLAY=1).
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
         if (Environment.GetEnvironmentVariable("NIGHTSTREAM_REQUIRE_DISPLAY") == "1") return;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "no X display: DISPLAY is not set (run the tests under xvfb-run)";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplay.OnPath("Xvfb") is null)
+            Skip = "no X display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
     }
 }
 
@@ -30,6 +34,10 @@ public sealed class GlWindow : IDisposable
     private readonly BlockingCollection<(Action Work, TaskCompletionSource Done)> _queue = new();
     private readonly Thread _thread;
     private readonly TaskCompletionSource _opened = new();
+    private XDisplay? _xvfb;
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     public GlWindow()
     {
@@ -40,7 +48,24 @@ public sealed class GlWindow : IDisposable
 
     private void Loop()
     {
-        bool ok = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && DisplayCheck.TryOpen(out _) && WindowRunner.OpenWindow(hidden: true);
+        bool ok;
+        try
+        {
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) ok = DisplayCheck.TryOpen(out _) && WindowRunner.OpenWindow(hidden: true);
+            else
+            {
+                // Raylib reads the process's native environment; .NET's own copy, which the other tests and
+                // the processes they start see, keeps no DISPLAY.
+                _xvfb = new XDisplay();
+                SetEnv("DISPLAY", _xvfb.Name, 1);
+                ok = WindowRunner.OpenWindow(hidden: true);
+            }
+        }
+        catch (Exception e)
+        {
+            _opened.SetException(e);
+            return;
+        }
         if (ok) _opened.SetResult();
         else _opened.SetException(new InvalidOperationException("no window could be opened"));
         foreach (var (work, done) in _queue.GetConsumingEnumerable())
@@ -70,5 +95,6 @@ public sealed class GlWindow : IDisposable
     {
         _queue.CompleteAdding();
         _thread.Join(TimeSpan.FromSeconds(30));
+        _xvfb?.Dispose();
     }
 }

@@ -14,7 +14,8 @@ public class MenuWindowTests
     public void Choosing_Indonesian_with_the_mouse_stores_it_and_changes_the_captions()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string store = Path.Combine(dir, "store.json");
         string english = Path.Combine(dir, "english.png");
         string indonesian = Path.Combine(dir, "indonesian.png");
@@ -70,7 +71,8 @@ public class MenuWindowTests
     public void On_a_handheld_the_mouse_is_the_finger()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string store = Path.Combine(dir, "store.json");
         var (result, failure) = ChooseIndonesian(display, store, Path.Combine(dir, "handheld.png"), "handheld", null);
 

@@ -14,7 +14,8 @@ public class QuickInputWindowTests
     public void Zero_hold_clicks_on_menu_buttons_count_three_of_three(string device)
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string store = Path.Combine(dir, "store.json");
         var kind = device == "handheld" ? DeviceKind.Handheld : DeviceKind.Desktop;
         var language = WindowKit.RectOf("Button_pilih_bahasa", device: kind);
@@ -55,7 +56,8 @@ public class QuickInputWindowTests
     public void Zero_hold_space_in_a_dialog_counts_three_of_three()
     {
         using var display = new XDisplay();
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string transcript = Path.Combine(dir, "transcript.tsv");
         var counted = new List<string>();
         string? failure = null;

@@ -23,7 +23,8 @@ public class RendererTests
     /// <summary>Builds <paramref name="build"/> as a scene, runs two frames and returns the screen's pixels.</summary>
     private Raylib_cs.Color[] Render(Action<Scene> build)
     {
-        string path = Path.Combine(GameProcess.TempDir(), "frame.png");
+        using var temp = new TempFolder();
+        string path = temp.File("frame.png");
         _gl.Run(() =>
         {
             var log = new Log();

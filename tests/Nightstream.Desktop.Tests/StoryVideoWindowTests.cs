@@ -63,7 +63,8 @@ public class StoryVideoWindowTests
 
         public Raylib_cs.Color[] Shot(string name)
         {
-            string path = Path.Combine(GameProcess.TempDir(), name + ".png");
+            using var temp = new TempFolder();
+            string path = temp.File(name + ".png");
             Renderer.RenderFrame();
             Renderer.RenderFrame(path);
             if (Environment.GetEnvironmentVariable("NIGHTSTREAM_SCREENSHOTS") is { Length: > 0 } keep)

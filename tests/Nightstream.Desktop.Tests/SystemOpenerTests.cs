@@ -3,12 +3,16 @@ using Nightstream.Engine;
 
 namespace Nightstream.Desktop.Tests;
 
-public class SystemOpenerTests
+public sealed class SystemOpenerTests : IDisposable
 {
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     /// <summary>A stand-in opener that records how many arguments it got and the first one.</summary>
-    private static (string Program, string Record) Recorder(int exitCode = 0)
+    private (string Program, string Record) Recorder(int exitCode = 0)
     {
-        string dir = GameProcess.TempDir();
+        string dir = _temp.Path;
         string record = Path.Combine(dir, "args.txt");
         string program = Path.Combine(dir, "opener");
         File.WriteAllText(program, $"#!/bin/sh\nprintf '%s\\n%s\\n' \"$#\" \"$1\" > '{record}'\nexit {exitCode}\n");

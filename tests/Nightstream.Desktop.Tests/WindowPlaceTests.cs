@@ -13,7 +13,8 @@ public class WindowPlaceTests
     public void The_menu_keeps_the_pointer_inside_the_window()
     {
         using var display = new XDisplay(ScreenW, ScreenH);
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         var escapes = new List<string>();
         string? failure = null;
         var result = GameProcess.Run(MenuArgs(dir, 12), TimeSpan.FromSeconds(60), display.Name, _ =>
@@ -51,7 +52,8 @@ public class WindowPlaceTests
     {
         using var display = new XDisplay(ScreenW, ScreenH);
         using var control = new XWindowControl(display.Name);
-        string dir = GameProcess.TempDir();
+        using var temp = new TempFolder();
+        string dir = temp.Path;
         string store = Path.Combine(dir, "store.json");
         var language = WindowKit.RectOf("Button_pilih_bahasa");
         var choices = new[] { WindowKit.RectOf("Button_bahasa_indonesia"), WindowKit.RectOf("Button_bahasa_inggris") };

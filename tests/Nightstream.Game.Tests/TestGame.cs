@@ -35,14 +35,6 @@ public static class TestGame
         return h;
     }
 
-    /// <summary>A store path in a fresh temporary folder (the file itself does not exist yet).</summary>
-    public static string TempStorePath()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "nightstream-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return Path.Combine(dir, "store.json");
-    }
-
     /// <summary>The run's stand-in ad SDK.</summary>
     public static MobileAdsStandIn Ads(this HeadlessHost h) => (MobileAdsStandIn)AppLifetime<IMobileAds>.Of(h.Host).Value!;
 

@@ -10,6 +10,8 @@ namespace Nightstream.Desktop.Cli;
 /// </summary>
 public sealed class CommandLine
 {
+    private readonly IReadOnlyList<string> _sceneNames;
+
     private readonly Option<string> _device = new("--device")
     {
         Description = "Which controls the game uses: desktop (keyboard and mouse), handheld (touch; the mouse is the finger) or other",
@@ -19,21 +21,17 @@ public sealed class CommandLine
 
     private readonly Option<string> _store = new("--store")
     {
-        Description = "The persistent store file (default: $XDG_DATA_HOME/nightstream/store.json)",
+        Description = $"The persistent store file, made with its folders when missing (default: {JsonStoreFile.DefaultPath()}, from $XDG_DATA_HOME, else ~/.local/share)",
         HelpName = "PATH",
     };
 
     private readonly Option<string> _log = new("--log")
     {
-        Description = "The log file; lines also go to stderr (default: $XDG_STATE_HOME/nightstream/nightstream.log)",
+        Description = $"The log file, appended to; lines also go to stderr (default: {DefaultPaths.LogFile()}, from $XDG_STATE_HOME, else ~/.local/state)",
         HelpName = "PATH",
     };
 
-    private readonly Option<string> _scene = new("--scene")
-    {
-        Description = "The first scene (default: splash_screen)",
-        HelpName = "NAME",
-    };
+    private readonly Option<string> _scene = new("--scene") { HelpName = "NAME" };
 
     private readonly Option<bool> _headless = new("--headless")
     {
@@ -48,18 +46,21 @@ public sealed class CommandLine
 
     private readonly Option<string> _screenshot = new("--screenshot")
     {
-        Description = "With a window: save the last frame shown as a PNG before quitting",
+        Description = "With a window: save the last frame shown as a PNG before quitting; exit 1 when it cannot be saved",
         HelpName = "PATH",
     };
 
     private readonly Option<string> _transcript = new("--transcript")
     {
-        Description = "Append every dialog line shown to this file",
+        Description = "Append every dialog line shown to this file, made with its folders when missing",
         HelpName = "PATH",
     };
 
-    public CommandLine()
+    /// <param name="sceneNames">The scenes --scene accepts, the first one the default.</param>
+    public CommandLine(IReadOnlyList<string> sceneNames)
     {
+        _sceneNames = sceneNames;
+        _scene.Description = $"The first scene: {string.Join(", ", sceneNames)} (default: {sceneNames[0]})";
         _device.Validators.Add(r =>
         {
             string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
@@ -88,7 +89,7 @@ public sealed class CommandLine
     /// Parses and validates. Returns the options, or null with <paramref name="exitCode"/> set:
     /// 0 when help or the version was printed, 2 with one line on <paramref name="error"/> for bad input.
     /// </summary>
-    public LaunchOptions? Parse(string[] args, Func<string, bool> isScene, IEnumerable<string> sceneNames, TextWriter output, TextWriter error, out int exitCode)
+    public LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         exitCode = 0;
         var result = Root.Parse(args);
@@ -105,10 +106,10 @@ public sealed class CommandLine
             return null;
         }
 
-        string scene = result.GetValue(_scene) ?? "splash_screen";
-        if (!isScene(scene))
+        string scene = result.GetValue(_scene) ?? _sceneNames[0];
+        if (!_sceneNames.Contains(scene))
         {
-            exitCode = Fail(error, $"unknown scene '{scene}' for option '--scene' (scenes: {string.Join(", ", sceneNames)})");
+            exitCode = Fail(error, $"unknown scene '{scene}' for option '--scene' (scenes: {string.Join(", ", _sceneNames)})");
             return null;
         }
         double? quitAfter = result.GetValue(_quitAfter);
@@ -177,7 +178,11 @@ public sealed class CommandLine
 
     private static int Fail(TextWriter error, string message)
     {
-        error.WriteLine("nightstream: " + message.ReplaceLineEndings(" ").Replace('\t', ' '));
+        error.WriteLine(ErrorLine(message));
         return 2;
     }
+
+    /// <summary>The one line a start that cannot go on prints: what is wrong, then where to read how it is done.</summary>
+    public static string ErrorLine(string message)
+        => "nightstream: " + message.ReplaceLineEndings(" ").Replace('\t', ' ').TrimEnd('.', ' ') + "; see --help";
 }

@@ -7,11 +7,17 @@ namespace Nightstream.Desktop.Hosting;
 /// <summary>The game without window or sound: a fixed 1/60 s step as fast as the CPU allows.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, PrefsStore store, Log log, GameSettings settings, StopSignal stop)
+    public static int Run(LaunchOptions options, Startup start, GameSettings settings, StopSignal stop)
     {
+        var log = start.Log;
+        var store = start.LoadStore();
+        if (stop.Requested)
+        {
+            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            return 0;
+        }
         var platform = new HeadlessPlatform();
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
-        log.Info($"nightstream headless, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
@@ -29,7 +35,7 @@ public static class HeadlessRunner
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
         }
-        log.Info($"nightstream quit after {host.Time.FrameCount} frames");
+        log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
         return playthrough?.ExitCode ?? 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Nightstream.Desktop.Cli;
 using Nightstream.Desktop.Rendering;
 using Nightstream.Engine;
@@ -6,51 +7,130 @@ using Nightstream.Game;
 namespace Nightstream.Desktop.Hosting;
 
 /// <summary>
-/// What happens before the first frame and does not need the window: the command line checked, the
-/// log opened, then (for a window run) the store read, the fonts rasterised and the first scene's
-/// content made on worker threads, so all of it can overlap the opening of the window.
+/// What happens before the first frame and does not need the window: the command line and the
+/// files it names checked (nothing is created until all of them and the display are known to be
+/// good), the log opened, then (for a window run) the store parsed, the fonts rasterised and the
+/// first scene's content made on worker threads, so all of it can overlap the opening of the window.
 /// </summary>
 public sealed class Startup : IDisposable
 {
     private TextLogSink? _stderr;
     private TextLogSink? _file;
     private string? _guessedScene;
+    private JsonStoreFile? _storeFile;
 
     private Startup() { }
 
     public LaunchOptions? Options { get; private set; }
     public int ExitCode { get; private set; }
     public Log Log { get; } = new();
+    public bool LogOpen => _file is not null;
     public Task<PrefsStore>? Store { get; private set; }
     public Task<FontSet.Prepared>? Fonts { get; private set; }
     public Task? Content { get; private set; }
 
+    /// <summary>The game's version as --version prints it, the commit shortened.</summary>
+    public static string Version
+    {
+        get
+        {
+            string v = typeof(Startup).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+            int plus = v.IndexOf('+');
+            return plus >= 0 && v.Length > plus + 8 ? v[..(plus + 8)] : v;
+        }
+    }
+
     /// <summary>
-    /// Checks the command line; on success opens the log and, for a window run, starts the preparations.
-    /// <paramref name="early"/> may hold font and content work already started from a first look at the arguments.
+    /// Checks the command line, the files it names and the store's contents, writing nothing. With
+    /// <paramref name="displayKnown"/> (a window run whose display answered) it then opens the log and
+    /// starts the preparations. <paramref name="early"/> may hold font and content work already
+    /// started from a first look at the arguments.
     /// </summary>
-    public static Startup Begin(string[] args, TextWriter output, TextWriter error, bool prepareWindow, Startup? early = null)
+    public static Startup Begin(string[] args, TextWriter output, TextWriter error, bool displayKnown, Startup? early = null)
     {
         var s = early ?? new Startup();
-        // The scene list comes from the game itself; this host lives in memory only.
-        var probe = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
-        s.Options = new CommandLine().Parse(args, probe.Scenes.IsRegistered, probe.Scenes.Names, output, error, out int exitCode);
+        s.Options = new CommandLine(SceneNames()).Parse(args, output, error, out int exitCode);
         s.ExitCode = exitCode;
         if (s.Options is null) return s;
 
-        s._stderr = new TextLogSink(Console.Error);
-        s.Log.AddSink(s._stderr);
-        s._file = TextLogSink.OpenFile(s.Options.LogPath, Console.Error);
-        if (s._file is not null) s.Log.AddSink(s._file);
-        if (prepareWindow && !s.Options.Headless) s.Prepare();
+        var options = s.Options;
+        var store = new JsonStoreFile(options.StorePath, s.Log);
+        string? problem = store.ReadAhead() is { } unreadable
+            ? PathOptions.UnusableStore(options.StorePath, unreadable)
+            : PathOptions.WhyNotWritable(options);
+        if (problem is not null) return s.Refuse(error, problem);
+        s._storeFile = store;
+        if (displayKnown && s.Open(error)) s.Prepare();
         return s;
     }
 
-    /// <summary>Starts reading the store and preparing fonts and content; nothing may log until the store is read.</summary>
+    /// <summary>The scene names from the game itself (the first scene first); this host lives in memory only.</summary>
+    private static List<string> SceneNames()
+    {
+        var probe = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
+        var names = new List<string> { NightstreamGame.FirstScene };
+        names.AddRange(probe.Scenes.Names.Where(n => n != NightstreamGame.FirstScene));
+        return names;
+    }
+
+    private Startup Refuse(TextWriter error, string problem)
+    {
+        error.WriteLine(CommandLine.ErrorLine(problem));
+        Options = null;
+        ExitCode = 2;
+        return this;
+    }
+
+    /// <summary>
+    /// Opens the log (its first line names the version, the device and the store) and makes the
+    /// transcript's folders. False, with one line on <paramref name="error"/> and exit code 2, when
+    /// either cannot be done after all.
+    /// </summary>
+    public bool Open(TextWriter error)
+    {
+        if (_file is not null) return true;
+        var options = Options!;
+        _file = TextLogSink.OpenFile(options.LogPath, out string? problem);
+        if (_file is null)
+        {
+            Refuse(error, $"log file '{options.LogPath}' (--log) cannot be written: {problem}");
+            return false;
+        }
+        _stderr = new TextLogSink(Console.Error);
+        Log.AddSink(_stderr);
+        Log.AddSink(_file);
+        string run = options.Headless ? "headless" : "window";
+        Log.Info($"nightstream {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        if (options.TranscriptPath is { } transcript && !MakeFolders(transcript, out string? why))
+        {
+            Log.Error($"transcript file '{transcript}' cannot be written: {why}");
+            Refuse(error, $"transcript file '{transcript}' (--transcript) cannot be written: {why}");
+            return false;
+        }
+        return true;
+    }
+
+    private static bool MakeFolders(string file, out string? why)
+    {
+        why = null;
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = PathCheck.Describe(e, file, appends: true);
+            return false;
+        }
+    }
+
+    /// <summary>Starts parsing the store and preparing fonts and content; the log must be open.</summary>
     public void Prepare()
     {
         var options = Options!;
-        Store ??= Task.Run(() => OpenStore(options, Log));
+        Store ??= Task.Run(LoadStore);
         Fonts ??= Task.Run(FontSet.Prepare);
         if (Content is null || _guessedScene != options.Scene) Content = Task.Run(() => PrepareContent(options.Scene, options.Device));
     }
@@ -75,8 +155,8 @@ public sealed class Startup : IDisposable
         };
     }
 
-    public static PrefsStore OpenStore(LaunchOptions options, Log log)
-        => new(log, new JsonStoreFile(options.StorePath, log), NightstreamGame.StoreSchema);
+    /// <summary>The store from the bytes <see cref="Begin"/> read (a corrupt file is moved aside here, and logged).</summary>
+    public PrefsStore LoadStore() => new(Log, _storeFile!, NightstreamGame.StoreSchema);
 
     /// <summary>
     /// Builds the first scene once in a detached scene of a throwaway host, so the content it uses is
@@ -98,7 +178,8 @@ public sealed class Startup : IDisposable
 
     public void Dispose()
     {
-        Store?.Wait();
+        try { Store?.Wait(); }
+        catch (AggregateException) { /* reported where the store is used */ }
         _file?.Dispose();
         _stderr?.Dispose();
     }

@@ -21,8 +21,13 @@ public static class WindowRunner
         var options = start.Options!;
         var log = start.Log;
         start.Prepare();
-        // Nothing is logged before the store is read: the log is used by one thread at a time.
         var store = start.Store!.Result;
+        if (stop.Requested)
+        {
+            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            Raylib.CloseWindow();
+            return 0;
+        }
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         var audio = RaylibAudio.TryOpen(log);
@@ -35,7 +40,7 @@ public static class WindowRunner
         var playthrough = scripted is null ? null : new Playthrough(host, scripted, options.Playthrough!);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
-        log.Info($"nightstream, device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        bool shotSaved = true;
         try
         {
             host.Boot(options.Scene);
@@ -46,7 +51,7 @@ public static class WindowRunner
                 host.RunFrame(Raylib.GetFrameTime());
                 quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested || playthrough is { Finished: true }
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
-                renderer.RenderFrame(quit ? options.ScreenshotPath : null);
+                shotSaved = renderer.RenderFrame(quit ? options.ScreenshotPath : null);
                 if (host.Time.FrameCount == 1) log.Info("first frame shown");
             }
         }
@@ -55,14 +60,16 @@ public static class WindowRunner
             // The store is saved even when something went wrong mid-frame.
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
-            log.Info($"nightstream quit after {host.Time.FrameCount} frames");
+            log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio?.Dispose();
             window.Dispose();
             Raylib.CloseWindow();
         }
-        return playthrough?.ExitCode ?? 0;
+        // A screenshot asked for and not made is a failed run, for the script that wanted it.
+        int exit = playthrough?.ExitCode ?? 0;
+        return exit != 0 ? exit : shotSaved ? 0 : 1;
     }
 
     /// <summary>Opens the window, giving up with one clear line when the X server does not answer in time.</summary>
@@ -72,18 +79,19 @@ public static class WindowRunner
         var watchdog = new Thread(() =>
         {
             if (opened.Wait(WindowTimeout)) return;
-            Console.Error.WriteLine($"nightstream: the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless");
+            Console.Error.WriteLine(CommandLine.ErrorLine($"the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless"));
             Environment.Exit(1);
         }) { IsBackground = true, Name = "window watchdog" };
         watchdog.Start();
 
+        RaylibTrace.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(Width, Height, "Nightstream");
         opened.Set();
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("nightstream: the window could not be created; to run without a window use --headless");
+            Console.Error.WriteLine(CommandLine.ErrorLine("the window could not be created; to run without a window use --headless"));
             return false;
         }
         Raylib.SetWindowMinSize(640, 360);

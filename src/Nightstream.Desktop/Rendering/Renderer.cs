@@ -29,8 +29,8 @@ public sealed class Renderer : IDisposable
     public RaylibGraphics Graphics { get; }
     public WorldRenderer World { get; }
 
-    /// <summary>Draws and shows a frame; with <paramref name="screenshotPath"/> the frame is also saved as a PNG.</summary>
-    public void RenderFrame(string? screenshotPath = null)
+    /// <summary>Draws and shows a frame; with <paramref name="screenshotPath"/> the frame is also saved as a PNG (false when it could not be).</summary>
+    public bool RenderFrame(string? screenshotPath = null)
     {
         Raylib.BeginDrawing();
         var scene = _host.ActiveScene;
@@ -49,13 +49,14 @@ public sealed class Renderer : IDisposable
                 ? _host.Ui.HitTest(scene, box.ScreenToCanvas(input.MousePosition)) : null;
             Ui.Draw(scene, box, _host.Time.UnscaledTime);
         }
-        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        bool saved = screenshotPath is null || SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
         Pictures.EndFrame();
         World.EndFrame();
+        return saved;
     }
 
-    private void SaveScreenshot(string path)
+    private bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         try
@@ -67,11 +68,14 @@ public sealed class Renderer : IDisposable
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (ok) _log.Info($"screenshot saved: {full}");
-            else _log.Error($"screenshot could not be written to {full}");
+            // Raylib gives no cause; what the path has become since the start usually is one.
+            else _log.Error($"screenshot could not be written to {path}: {PathCheck.WhyNotWritable(path, appends: false) ?? "the image could not be saved"}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"screenshot could not be written to {path}: {e.Message}");
+            _log.Error($"screenshot could not be written to {path}: {PathCheck.Describe(e, path, appends: false)}");
+            return false;
         }
     }
 

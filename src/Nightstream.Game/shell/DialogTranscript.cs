@@ -33,7 +33,7 @@ public sealed class DialogTranscript
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _failed = true;
-            _log.Error($"transcript file {_path} cannot be written ({e.Message}); transcript stopped");
+            _log.Error($"transcript file {_path} cannot be written ({PathCheck.Describe(e, _path, appends: true)}); transcript stopped");
         }
     }
 

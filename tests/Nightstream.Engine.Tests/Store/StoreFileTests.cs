@@ -13,28 +13,23 @@ public sealed class StoreFileTests : IDisposable
         ["id_dialog"] = PrefKind.Int,
     };
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "nightstream-store-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
     private readonly MemoryLogSink _sink = new();
     private readonly Log _log = new();
 
-    public StoreFileTests()
-    {
-        Directory.CreateDirectory(_dir);
-        _log.AddSink(_sink);
-    }
+    public StoreFileTests() => _log.AddSink(_sink);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
-    private string PathOf => Path.Combine(_dir, "store.json");
+    private string Dir => _temp.Path;
+
+    private string PathOf => Path.Combine(Dir, "store.json");
 
     private PrefsStore Open(string? path = null) => new(_log, new JsonStoreFile(path ?? PathOf, _log, () => Now), Schema);
 
     private int Errors => _sink.Lines.Count(l => l.Error);
 
-    private string[] Files => Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+    private string[] Files => Directory.GetFiles(Dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     [Theory]
     [InlineData("truncated", "{\"id_bahasa\": 1, \"id_pl")]
@@ -54,7 +49,7 @@ public sealed class StoreFileTests : IDisposable
         Assert.True(store.Ints.Count == 0 && store.Strings.Count == 0, why);
         Assert.Equal(1, Errors);
         Assert.Equal(new[] { "store.json.corrupt-20261223T220005Z" }, Files);
-        Assert.Equal(content, File.ReadAllText(Path.Combine(_dir, Files[0])));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(Dir, Files[0])));
 
         store.SetInt("id_bahasa", 1);
         store.Flush();
@@ -70,7 +65,7 @@ public sealed class StoreFileTests : IDisposable
         var store = Open();
         Assert.Empty(store.Ints);
         Assert.Equal(1, Errors);
-        Assert.Equal(content, File.ReadAllBytes(Path.Combine(_dir, "store.json.corrupt-20261223T220005Z")));
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(Dir, "store.json.corrupt-20261223T220005Z")));
     }
 
     [Fact]
@@ -95,8 +90,8 @@ public sealed class StoreFileTests : IDisposable
     {
         string dead = $".store.json.{int.MaxValue}.0123456789abcdef0123456789abcdef.tmp";
         string live = $".store.json.{Environment.ProcessId}.0123456789abcdef0123456789abcdef.tmp";
-        File.WriteAllText(Path.Combine(_dir, dead), "{\"id_ba");
-        File.WriteAllText(Path.Combine(_dir, live), "{\"id_ba");
+        File.WriteAllText(Path.Combine(Dir, dead), "{\"id_ba");
+        File.WriteAllText(Path.Combine(Dir, live), "{\"id_ba");
         File.WriteAllText(PathOf, "{\"id_bahasa\": 1}");
         Assert.Equal(1, Open().GetInt("id_bahasa"));
         Assert.Equal(new[] { live, "store.json" }, Files);
@@ -181,21 +176,123 @@ public sealed class StoreFileTests : IDisposable
     }
 
     [Fact]
-    public void Unwritable_folder_logs_one_error_and_keeps_the_store_in_memory()
+    public void A_folder_lost_after_the_start_logs_one_error_naming_the_store_and_the_cause_and_keeps_the_store_in_memory()
     {
+        string folder = Path.Combine(Dir, "nightstream");
+        var store = Open(Path.Combine(folder, "store.json"));
         // A regular file where the folder should be: cannot be written even by root.
-        string blocker = Path.Combine(_dir, "blocker");
-        File.WriteAllText(blocker, "");
-        var store = Open(Path.Combine(blocker, "nightstream", "store.json"));
+        File.WriteAllText(folder, "");
         store.SetInt("id_bahasa", 1);
         store.Flush();
         store.SetInt("id_dialog", 11);
         store.Flush();
-        Assert.Equal(1, Errors);
-        Assert.Contains("keeping the store in memory", _sink.Lines.Single(l => l.Error).Line);
+        var line = Assert.Single(_sink.Lines, l => l.Error).Line;
+        Assert.Equal($"store file {folder}/store.json cannot be written ('{folder}' is a file, not a folder); keeping the store in memory", line);
         Assert.Equal(0, store.WriteCount);
         Assert.Equal(1, store.GetInt("id_bahasa"));
         Assert.Equal(11, store.GetInt("id_dialog"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_is_kept_beside_the_first_never_over_it()
+    {
+        File.WriteAllText(Path.Combine(Dir, "store.json.corrupt-20261223T220005Z-2"), "kept by hand");
+        foreach (var content in new[] { "first", "second" })
+        {
+            File.WriteAllText(PathOf, content);
+            Assert.Empty(Open().Ints);
+        }
+        Assert.Equal(new[] { "store.json.corrupt-20261223T220005Z", "store.json.corrupt-20261223T220005Z-2", "store.json.corrupt-20261223T220005Z-3" }, Files);
+        Assert.Equal(new[] { "first", "kept by hand", "second" }, Files.Select(f => File.ReadAllText(Path.Combine(Dir, f))));
+        Assert.Contains(_sink.Lines, l => l.Line.EndsWith("kept as " + PathOf + ".corrupt-20261223T220005Z-3; starting from an empty store"));
+    }
+
+    public static TheoryData<string, string> Unusable => new()
+    {
+        { "folder", "it is a folder" },
+        { "named pipe", "it is a named pipe, not a regular file" },
+        { "/dev/zero", "it is a device, not a regular file" },
+        { "/proc/self/mem", "it cannot be read (input/output error)" },
+        { "under a file", "is a file, not a folder" },
+        { "too big", "it is 256 MB, more than a store can be (at most 256 MB), so it is not one" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public async Task A_store_that_is_there_but_cannot_be_read_is_refused_at_once_and_never_written_over(string kind, string cause)
+    {
+        string path = kind switch
+        {
+            "/dev/zero" or "/proc/self/mem" => kind,
+            "under a file" => Path.Combine(Dir, "file", "store.json"),
+            _ => PathOf,
+        };
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(PathOf); break;
+            case "named pipe": Assert.Equal(0, RunProgram("mkfifo", PathOf)); break;
+            case "under a file": File.WriteAllText(Path.Combine(Dir, "file"), "x"); break;
+            case "too big":
+                using (var f = File.Create(PathOf)) f.SetLength(JsonStoreFile.MaxBytes + 1);
+                break;
+        }
+        var before = Files;
+
+        // A pipe with no writer would block a plain read for good, and /dev/zero never ends.
+        string? problem = await Task.Run(() => new JsonStoreFile(path, _log).ReadAhead()).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Contains(cause, problem);
+        var refused = Assert.Throws<StoreUnreadableException>(() => Open(path));
+        Assert.Contains(cause, refused.Message);
+
+        Assert.Equal(before, Files);
+        Assert.Equal(0, Errors);
+        if (kind == "too big") Assert.Equal(JsonStoreFile.MaxBytes + 1, new FileInfo(PathOf).Length);
+    }
+
+    [Fact]
+    public void A_store_of_fifty_megabytes_still_loads()
+    {
+        const int keys = 936_233;
+        using (var w = new StreamWriter(PathOf))
+        {
+            w.Write('{');
+            for (int i = 0; i < keys; i++)
+                w.Write(i % 10 != 1 ? $"\"key_{i:D7}\": \"{new string((char)('a' + i % 26), 40)}\",\n" : $"\"key_{i:D7}\": {i},\n");
+            w.Write("\"id_bahasa\": 1}");
+        }
+        Assert.True(new FileInfo(PathOf).Length > 50_000_000);
+
+        var store = Open();
+        Assert.Equal(keys + 1, store.Ints.Count + store.Strings.Count);
+        Assert.Equal(1, store.GetInt("id_bahasa"));
+        Assert.Equal(936_231, store.GetInt("key_0936231"));
+        Assert.Equal(new string('w', 40), store.GetString("key_0936230"));
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
+    public void A_temporary_file_whose_process_id_now_belongs_to_a_later_process_is_removed()
+    {
+        using var later = System.Diagnostics.Process.Start("sleep", "30")!;
+        try
+        {
+            string stale = Path.Combine(Dir, $".store.json.{later.Id}.0123456789abcdef0123456789abcdef.tmp");
+            File.WriteAllText(stale, "{\"id_ba");
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+            Open();
+            Assert.Empty(Files);
+        }
+        finally
+        {
+            later.Kill();
+        }
+    }
+
+    private static int RunProgram(string program, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(program, args)!;
+        p.WaitForExit();
+        return p.ExitCode;
     }
 
     [Fact]
@@ -224,8 +321,8 @@ public sealed class StoreFileTextTests
     [Fact]
     public void A_string_with_half_a_surrogate_pair_is_saved_with_a_replacement_character_and_the_rest_survives()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "nightstream-store-tests", Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(dir, "store.json");
+        using var temp = new TempFolder();
+        string path = temp.File("store.json");
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
@@ -238,6 +335,5 @@ public sealed class StoreFileTextTests
         Assert.Equal("ab\uFFFDc", back.GetString("name"));
         Assert.Equal(11, back.GetInt("id_dialog"));
         Assert.DoesNotContain(sink.Lines, l => l.Error);
-        Directory.Delete(dir, recursive: true);
     }
 }

@@ -16,10 +16,17 @@ internal sealed class PlaythroughRun
     public Game.Playthrough Driver { get; }
     public string TranscriptPath { get; }
 
+    /// <summary>The transcripts' folder, removed when the test run ends.</summary>
+    private static readonly Lazy<TempFolder> Transcripts = new(() =>
+    {
+        var folder = new TempFolder();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => folder.Dispose();
+        return folder;
+    });
+
     public static PlaythroughRun Start(DeviceKind device, PlaythroughOptions options)
     {
-        string transcript = Path.Combine(Path.GetTempPath(), "nightstream-tests", Guid.NewGuid().ToString("N") + ".tsv");
-        Directory.CreateDirectory(Path.GetDirectoryName(transcript)!);
+        string transcript = Transcripts.Value.File(Guid.NewGuid().ToString("N") + ".tsv");
         var h = TestGame.Create(device, settings: new GameSettings { TranscriptPath = transcript });
         var driver = new Game.Playthrough(h.Host, h.Input, options);
         h.Host.Boot(NightstreamGame.FirstScene);

@@ -63,7 +63,8 @@ public class SplashTests
     [Fact]
     public void Later_launch_writes_nothing_and_logs_the_sensitivity_last_confirmed()
     {
-        string path = TestGame.TempStorePath();
+        using var temp = new TempFolder();
+        string path = temp.File("store.json");
         var first = TestGame.Start(SplashScene.Name, DeviceKind.Desktop, storePath: path);
         first.Step();
         first.Store.SetInt(PersistentKeys.IdBahasa, 1);

@@ -12,8 +12,8 @@ public class StoryPlaythroughTests
     [InlineData(DeviceKind.Handheld, 1)]
     public void Chapter_1_plays_from_a_new_game_to_the_website(DeviceKind device, int language)
     {
-        string transcript = Path.Combine(Path.GetTempPath(), "nightstream-tests", Guid.NewGuid().ToString("N") + ".tsv");
-        Directory.CreateDirectory(Path.GetDirectoryName(transcript)!);
+        using var temp = new TempFolder();
+        string transcript = temp.File("transcript.tsv");
         var h = StoryTestKit.Story(device, 1, language, settings: new GameSettings { TranscriptPath = transcript });
         h.Step();
         var d = h.Runner();
