@@ -31,6 +31,10 @@ public static class Program
                 return StoryShots.Take(rest);
             case "build":
                 return HeadlessBench.Build(rest);
+            case "mix":
+                return MixBench.Run(rest);
+            case "wav-small":
+                return WavSmall.Run(rest);
             case "playthrough":
                 return PlaythroughBench.Run(rest);
             default:
@@ -38,6 +42,8 @@ public static class Program
                     usage: Nightstream.Bench MODE [ARGS]
                       headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
                       build [SCENE]               time to build and wake a scene (median of 20)
+                      mix [FRAMES]                the sound mixer's time per frame: story scene, menu, 32 voices (default 10000)
+                      wav-small IN.wav OUT.wav [RATE]   a recording made small: mono, 16-bit, lower rate (default 11025)
                       window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)

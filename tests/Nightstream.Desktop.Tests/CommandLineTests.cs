@@ -19,6 +19,8 @@ public class CommandLineTests
     [InlineData("--screenshot|shot.jpg", "shot.jpg")]
     [InlineData("--headless|--transcript|--help", "--transcript")]
     [InlineData("--transcript|--headless", "--headless")]
+    [InlineData("--audio-out|sound.mp3", "sound.mp3")]
+    [InlineData("--audio-out|--headless", "--headless")]
     [InlineData("--playthrough|sometimes", "sometimes")]
     [InlineData("--playthrough|ending|--playthrough-zone|kaki", "kaki")]
     [InlineData("--playthrough|ending|--playthrough-language|fr", "fr")]
@@ -115,7 +117,7 @@ public class CommandLineTests
 
         Assert.Equal(0, r.ExitCode);
         foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript",
-                     "--playthrough", "--playthrough-zone", "--playthrough-language" })
+                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out" })
             Assert.Contains(option, r.Stdout);
         Assert.Contains("desktop|handheld|other", r.Stdout);
         Assert.Contains("splash_screen, scene_menu_utama, scene_psikopat_demo, scene_psikotesnya", r.Stdout);

@@ -88,7 +88,7 @@ public class MenuWindowTests
         "--quit-after", seconds.ToString(), "--screenshot", shot,
     };
 
-    private static Dictionary<string, string>? NullSoundDevice(string dir)
+    internal static Dictionary<string, string>? NullSoundDevice(string dir)
     {
         const string system = "/usr/share/alsa/alsa.conf";
         if (!File.Exists(system)) return null;

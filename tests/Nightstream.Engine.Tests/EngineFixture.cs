@@ -5,12 +5,12 @@ namespace Nightstream.Engine.Tests;
 /// <summary>A headless host with one test scene built by the given builder.</summary>
 internal static class EngineFixture
 {
-    public static HeadlessHost Start(SceneBuilder build, DeviceKind device = DeviceKind.Desktop, string scene = "test")
+    public static HeadlessHost Start(SceneBuilder build, DeviceKind device = DeviceKind.Desktop, string scene = "test", IAudioBackend? audio = null)
     {
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
-        var platform = new HeadlessPlatform();
+        var platform = new HeadlessPlatform { Audio = audio ?? new SilentAudio() };
         var host = new GameHost(platform, device, new PrefsStore(log), log);
         host.Scenes.Register(scene, build);
         host.Boot(scene);

@@ -56,6 +56,12 @@ public sealed class CommandLine
         HelpName = "PATH",
     };
 
+    private readonly Option<string> _audioOut = new("--audio-out")
+    {
+        Description = "Also write the sound the game plays to this WAV file (16-bit stereo); works with --headless and without a sound card",
+        HelpName = "PATH.wav",
+    };
+
     /// <param name="sceneNames">The scenes --scene accepts, the first one the default.</param>
     public CommandLine(IReadOnlyList<string> sceneNames)
     {
@@ -78,6 +84,7 @@ public sealed class CommandLine
         {
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
+        Root.Options.Add(_audioOut);
         _playthrough = new PlaythroughOptionsCli(Root);
     }
 
@@ -142,6 +149,15 @@ public sealed class CommandLine
             return null;
         }
 
+        string? audioOut = result.GetValue(_audioOut);
+        if (audioOut is not null && (IsOptionName(audioOut) || audioOut.IndexOf('\0') >= 0 || !audioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)))
+        {
+            exitCode = Fail(error, IsOptionName(audioOut)
+                ? $"option '--audio-out' needs a file path, not the option '{audioOut}'"
+                : $"bad value '{audioOut}' for option '--audio-out': it needs a .wav file name");
+            return null;
+        }
+
         var playthrough = _playthrough.Read(result, scene, out string? playthroughProblem);
         if (playthroughProblem is not null)
         {
@@ -164,6 +180,7 @@ public sealed class CommandLine
             QuitAfter = quitAfter,
             ScreenshotPath = screenshot,
             TranscriptPath = result.GetValue(_transcript),
+            AudioOutPath = audioOut,
             Playthrough = playthrough,
         };
     }

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? TranscriptPath { get; init; }
 
+    /// <summary>The WAV file the mixed sound is also written to; null writes none.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>The road the game plays by itself; null when a person plays.</summary>
     public Nightstream.Game.PlaythroughOptions? Playthrough { get; init; }
 }

@@ -14,7 +14,8 @@ public static class PathOptions
         => Check("store file", "--store", options.StorePath, appends: false)
             ?? Check("log file", "--log", options.LogPath, appends: true)
             ?? Check("transcript file", "--transcript", options.TranscriptPath, appends: true)
-            ?? Check("screenshot", "--screenshot", options.ScreenshotPath, appends: false);
+            ?? Check("screenshot", "--screenshot", options.ScreenshotPath, appends: false)
+            ?? Check("audio file", "--audio-out", options.AudioOutPath, appends: false);
 
     /// <summary>The message for a store file that is there but cannot be read, or is no store.</summary>
     public static string UnusableStore(string path, string cause)

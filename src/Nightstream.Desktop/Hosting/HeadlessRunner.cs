@@ -1,10 +1,14 @@
+using Nightstream.Desktop.Audio;
 using Nightstream.Desktop.Cli;
 using Nightstream.Engine;
 using Nightstream.Game;
 
 namespace Nightstream.Desktop.Hosting;
 
-/// <summary>The game without window or sound: a fixed 1/60 s step as fast as the CPU allows.</summary>
+/// <summary>
+/// The game without window or sound device: a fixed 1/60 s step as fast as the CPU allows. With
+/// --audio-out its sound is still mixed, frame by frame, into the WAV file.
+/// </summary>
 public static class HeadlessRunner
 {
     public static int Run(LaunchOptions options, Startup start, GameSettings settings, StopSignal stop)
@@ -16,7 +20,9 @@ public static class HeadlessRunner
             log.Info($"nightstream quit before the first frame{stop.Reason}");
             return 0;
         }
-        var platform = new HeadlessPlatform();
+        using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
+        if (audio is null) return 1;
+        var platform = new HeadlessPlatform { Audio = audio.Backend };
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
         host.Boot(options.Scene);

@@ -30,8 +30,13 @@ public static class WindowRunner
         }
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-        var audio = RaylibAudio.TryOpen(log);
-        var window = new RaylibPlatform(options.Device, log, audio is null ? new SilentAudio() : audio);
+        var audio = HostAudio.Open(options.AudioOutPath, device: true, log);
+        if (audio is null)
+        {
+            Raylib.CloseWindow();
+            return 1;
+        }
+        var window = new RaylibPlatform(options.Device, log, audio.Backend);
         IPlatform platform = window;
         // A playthrough's scripted input is added to the window's, so it can be watched as it plays.
         var scripted = options.Playthrough is null ? null : new ScriptedInput();
@@ -63,7 +68,7 @@ public static class WindowRunner
             log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
-            audio?.Dispose();
+            audio.Dispose();
             window.Dispose();
             Raylib.CloseWindow();
         }

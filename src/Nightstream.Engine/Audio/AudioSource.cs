@@ -6,9 +6,36 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _position;
+    private float _minDistance = 1f;
+    private float _maxDistance = 20f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
+
+    /// <summary>
+    /// Positional: panned by where it stands from the listener and quieter with distance. Off (the
+    /// default) for music, the UI and sounds heard from everywhere.
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Within this distance (metres) a positional source plays at its full volume.</summary>
+    public float MinDistance
+    {
+        get => _minDistance;
+        set
+        {
+            _minDistance = Math.Max(0.01f, value);
+            if (_maxDistance <= _minDistance) _maxDistance = _minDistance + 0.01f;
+        }
+    }
+
+    /// <summary>From this distance on a positional source is silent; between the two it falls off as one over distance.</summary>
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set => _maxDistance = Math.Max(_minDistance + 0.01f, value);
+    }
+
     public bool PlayOnAwake { get; set; }
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }

@@ -11,8 +11,11 @@ public interface IAudioBackend
     void SetPitch(AudioSource source, float pitch);
     void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale);
 
-    /// <summary>Once per frame, after the game's phases: stream music, mute what is disabled.</summary>
-    void Update(Scene? scene);
+    /// <summary>
+    /// Once per frame, after the game's phases: what the sources do now is heard for the frame's
+    /// <paramref name="unscaledDelta"/> seconds (the clock the sources' play positions advance on).
+    /// </summary>
+    void Update(Scene? scene, float unscaledDelta);
 
     /// <summary>Frees everything of an unloaded scene.</summary>
     void SceneUnloaded();
@@ -28,6 +31,6 @@ public sealed class SilentAudio : IAudioBackend
     public void SetVolume(AudioSource source, float volume) { }
     public void SetPitch(AudioSource source, float pitch) { }
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) { }
-    public void Update(Scene? scene) { }
+    public void Update(Scene? scene, float unscaledDelta) { }
     public void SceneUnloaded() { }
 }

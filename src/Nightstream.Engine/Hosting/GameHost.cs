@@ -116,7 +116,7 @@ public sealed class GameHost
             Input.CursorDirty = false;
             Platform.ApplyCursor(Input.CursorVisible, Input.CursorLockMode);
         }
-        Audio.Update(Scenes.Active);
+        Audio.Update(Scenes.Active, Time.UnscaledDeltaTime);
     }
 
     /// <summary>Ends the run: the scene's OnDestroy handlers, then a last store flush.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Nightstream.Engine;
 
-/// <summary>No window, no sound: a 1280×720 screen and scripted input.</summary>
+/// <summary>No window: a 1280×720 screen and scripted input; silent unless given an audio backend (a mixer writing a file, say).</summary>
 public sealed class HeadlessPlatform : IPlatform
 {
     public HeadlessPlatform(ScriptedInput? input = null)
@@ -14,7 +14,7 @@ public sealed class HeadlessPlatform : IPlatform
     public string ApplicationId { get; set; } = "com.nightstream.game";
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
-    public IAudioBackend Audio { get; } = new SilentAudio();
+    public IAudioBackend Audio { get; init; } = new SilentAudio();
     public List<string> OpenedUrls { get; } = new();
     public bool CursorVisible { get; private set; } = true;
     public CursorLock CursorLock { get; private set; }

@@ -31,7 +31,9 @@ public static class StoryClips
         "suara_melepas_solasi" => new Synth(1.0f, 6).Noise(0, 0.9f, 0.5f, 0.1f, 1.5f, 0.05f).Done(name),
         "suara_club_soda" => new Synth(0.8f, 7).Noise(0, 0.06f, 0.8f, 0.1f, 40).Noise(0.05f, 0.7f, 0.25f, 0.05f, 4).Done(name),
         "suara_tombol_radio" => new Synth(0.1f, 8).Tone(0, 0.08f, 900, 0.4f, 50).Done(name),
-        "suara_buka_pintu" => new Synth(0.9f, 9).Tone(0, 0.8f, 320, 0.25f, 3, 260).Noise(0, 0.15f, 0.5f, 0.8f, 20).Done(name),
+        // The handle and the latch; the hinge's creak comes from the door itself as it moves.
+        "suara_buka_pintu" => new Synth(0.35f, 9).Tone(0, 0.02f, 1500, 0.3f, 200).Noise(0, 0.03f, 0.4f, 0.4f, 120)
+            .Tone(0.12f, 0.025f, 1100, 0.35f, 220).Noise(0.12f, 0.04f, 0.5f, 0.5f, 100).Done(name),
         "suara_taruh_barang" => new Synth(0.3f, 10).Noise(0, 0.2f, 0.7f, 0.85f, 25).Tone(0, 0.15f, 140, 0.3f, 25).Done(name),
         "suara_pakai_pakaian" => new Synth(1.2f, 11).Noise(0, 0.5f, 0.4f, 0.6f, 3, 0.1f).Noise(0.6f, 0.5f, 0.4f, 0.6f, 3, 0.1f).Done(name),
         "suara_pasang_handycam" => new Synth(0.5f, 12).Noise(0, 0.05f, 0.6f, 0.3f, 60).Noise(0.25f, 0.05f, 0.6f, 0.3f, 60).Done(name),

@@ -22,13 +22,15 @@ public sealed class Synth
     public Synth Tone(float start, float length, float freq, float volume, float decay = 0f, float? toFreq = null, float attack = 0.005f)
     {
         int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        if (n <= 0) return this;
         var osc = new Oscillator(freq);
         var env = new Envelope(length, attack, decay);
         float f2 = toFreq ?? freq;
-        for (int i = 0; i < n; i++)
+        var span = _buf.AsSpan(a, n);
+        for (int i = 0; i < span.Length; i++)
         {
             if (f2 != freq && (i & 31) == 0) osc.SetFrequency(freq + (f2 - freq) * (i / (float)n));
-            _buf[a + i] += (float)osc.Next() * volume * env.Next();
+            span[i] += (float)osc.Next() * volume * env.Next();
         }
         return this;
     }
@@ -37,13 +39,21 @@ public sealed class Synth
     public Synth Noise(float start, float length, float volume, float smooth = 0.5f, float decay = 0f, float attack = 0.005f)
     {
         int a = (int)(start * Rate), n = Math.Min((int)(length * Rate), _buf.Length - a);
+        if (n <= 0) return this;
         var env = new Envelope(length, attack, decay);
         float y = 0f, gain = volume * (1f + smooth * 2f);
-        for (int i = 0; i < n; i++)
+        // The generator's state in a local and the samples as a span: the loop then stays in registers.
+        var span = _buf.AsSpan(a, n);
+        uint seed = _seed;
+        for (int i = 0; i < span.Length; i++)
         {
-            y = y * smooth + NextNoise() * (1f - smooth);
-            _buf[a + i] += y * gain * env.Next();
+            seed ^= seed << 13;
+            seed ^= seed >> 17;
+            seed ^= seed << 5;
+            y = y * smooth + ((seed / (float)uint.MaxValue) * 2f - 1f) * (1f - smooth);
+            span[i] += y * gain * env.Next();
         }
+        _seed = seed;
         return this;
     }
 
@@ -94,21 +104,35 @@ public sealed class Synth
         }
     }
 
-    public AudioClipData Done(string name)
+    public AudioClipData Done(string name) => new(name, Limited(_buf));
+
+    /// <summary>
+    /// A clip that loops without a seam: the last <paramref name="fade"/> seconds are blended into the
+    /// start and cut off. Equal power suits noise (the two ends are unrelated); a straight blend suits
+    /// tones whose cycles fit the loop, which match at the seam already.
+    /// </summary>
+    public AudioClipData Looped(string name, float fade, bool equalPower)
     {
-        float peak = 0f;
-        foreach (float s in _buf) peak = Math.Max(peak, Math.Abs(s));
-        if (peak > 1f)
-            for (int i = 0; i < _buf.Length; i++) _buf[i] /= peak;
-        return new AudioClipData(name, _buf);
+        int f = Math.Clamp((int)(fade * Rate), 1, _buf.Length / 2), n = _buf.Length - f;
+        var loop = new float[n];
+        Array.Copy(_buf, loop, n);
+        for (int i = 0; i < f; i++)
+        {
+            float t = (i + 0.5f) / f;
+            float a = equalPower ? MathF.Sqrt(t) : t, b = equalPower ? MathF.Sqrt(1f - t) : 1f - t;
+            loop[i] = _buf[i] * a + _buf[n + i] * b;
+        }
+        return new AudioClipData(name, Limited(loop));
     }
 
-    private float NextNoise()
+    /// <summary>Scaled down to a peak of 1 when it goes over.</summary>
+    private static float[] Limited(float[] buf)
     {
-        _seed ^= _seed << 13;
-        _seed ^= _seed >> 17;
-        _seed ^= _seed << 5;
-        return (_seed / (float)uint.MaxValue) * 2f - 1f;
+        float peak = 0f;
+        foreach (float s in buf) peak = Math.Max(peak, Math.Abs(s));
+        if (peak > 1f)
+            for (int i = 0; i < buf.Length; i++) buf[i] /= peak;
+        return buf;
     }
 }
 

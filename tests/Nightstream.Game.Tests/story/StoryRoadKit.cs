@@ -12,9 +12,9 @@ internal static class StoryRoadKit
     public static sc_raycast Aim(this HeadlessHost h) => h.Scene.First<sc_raycast>()!;
 
     /// <summary>The story scene with the player up from the desk and walking, as after chapter 11.</summary>
-    public static HeadlessHost Walking(DeviceKind device, int language = 0)
+    public static HeadlessHost Walking(DeviceKind device, int language = 0, HeadlessPlatform? platform = null)
     {
-        var h = StoryTestKit.Story(device, 0, language);
+        var h = StoryTestKit.Story(device, 0, language, platform: platform);
         h.Step();
         var d = h.Runner();
         d.StartRoutine(d.proses_bangun_dari_kursi_gaming());

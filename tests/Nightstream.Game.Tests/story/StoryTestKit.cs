@@ -5,14 +5,15 @@ namespace Nightstream.Game.Tests;
 /// <summary>The story scene on a headless host, opened at a stored chapter, and the moves a player makes in it.</summary>
 internal static class StoryTestKit
 {
-    public static HeadlessHost Story(DeviceKind device, int chapter, int language = 0, Action<PrefsStore>? seed = null, GameSettings? settings = null)
+    public static HeadlessHost Story(DeviceKind device, int chapter, int language = 0, Action<PrefsStore>? seed = null, GameSettings? settings = null,
+        HeadlessPlatform? platform = null)
         => TestGame.Start(StoryScene.Name, device, s =>
         {
             s.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
             s.SetInt(PersistentKeys.IdBahasa, language);
             s.SetInt(PersistentKeys.IdDialog, chapter);
             seed?.Invoke(s);
-        }, settings);
+        }, settings, platform: platform);
 
     public static sc_dialog Runner(this HeadlessHost h) => h.Scene.First<sc_dialog>()!;
 

@@ -149,6 +149,7 @@ internal sealed class PlaceKit
         var anim = door.Add(new Animator());
         anim.AddState("aksi", 0, closed).AddState("aksi", 1, opening).AddState("aksi", 2, closing).DefaultClip(closed);
         Assets.AddAnimator(animatorName, anim);
+        DoorHinge.Attach(this, door, opening, closing);
         return anim;
     }
 

@@ -53,6 +53,7 @@ public static class StoryPlace
         WalkableFloor(k);
 
         var rigs = PlayerRigs.Build(k);
+        SoundBed.Build(k, rigs);
         var controls = PlayerCanvas.Build(k);
         PlayerWiring.Wire(k, rigs, controls);
         StoryScripts.Attach(k);

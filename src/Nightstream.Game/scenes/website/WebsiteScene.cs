@@ -21,6 +21,8 @@ public static class WebsiteScene
         var handheld = scene.Host.Device.IsHandheld;
 
         var logic = scene.Create("website");
+        // The page has no 3D view, but its clicks need an ear: a scene without a listener is silent.
+        scene.Create("audio_listener").Add(new AudioListener());
         var flow = new sript_website();
         var bank = new soal_psikotest();
         var runner = new sc_dialog_website { transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log) };

@@ -1,0 +1,124 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Nightstream.Engine;
+using Raylib_cs;
+
+namespace Nightstream.Desktop.Audio;
+
+/// <summary>
+/// The sound device as one of the mixer's outputs: one raylib stream of float stereo at the mixer's
+/// rate. The frame loop writes each block into a ring; raylib's audio thread takes from it as the
+/// device asks. After running dry the device waits for a cushion of a few frames before it plays on,
+/// so the frame loop's unevenness is not heard as gaps; the ring never holds more than a fixed delay.
+/// </summary>
+public sealed unsafe class DeviceOutput : IAudioSink, IDisposable
+{
+    /// <summary>Sound held back before the device starts (or restarts after running dry).</summary>
+    public const float CushionSeconds = 0.05f;
+
+    /// <summary>The most that may wait in the ring; more is dropped rather than heard ever later.</summary>
+    public const float MaxDelaySeconds = 0.2f;
+
+    // raylib calls one C function per stream; there is only ever one device output.
+    private static DeviceOutput? _current;
+
+    private readonly float[] _ring;
+    private readonly int _cushion;
+    private readonly int _maxFill;
+    private AudioStream _stream;
+    private long _written;
+    private long _read;
+    private bool _primed;
+    private long _underruns;
+
+    private DeviceOutput(int sampleRate)
+    {
+        _ring = new float[2 * (int)(sampleRate * MaxDelaySeconds * 2)];
+        _cushion = 2 * (int)(sampleRate * CushionSeconds);
+        _maxFill = 2 * (int)(sampleRate * MaxDelaySeconds);
+    }
+
+    /// <summary>Times the device ran dry and went quiet until the cushion was back.</summary>
+    public long Underruns => Interlocked.Read(ref _underruns);
+
+    /// <summary>Opens the default sound device; null (and one log line) when there is none.</summary>
+    public static DeviceOutput? TryOpen(int sampleRate, Log log)
+    {
+        // Raylib's own warning would repeat the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.During(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Info("no sound device could be opened; the game runs silent");
+            return null;
+        }
+        var output = new DeviceOutput(sampleRate);
+        output._stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 2);
+        if (!Raylib.IsAudioStreamValid(output._stream))
+        {
+            log.Error("the sound device opened but refused a stream; the game runs silent");
+            Raylib.CloseAudioDevice();
+            return null;
+        }
+        _current = output;
+        Raylib.SetAudioStreamCallback(output._stream, &Fill);
+        Raylib.PlayAudioStream(output._stream);
+        return output;
+    }
+
+    /// <summary>The frame loop's side: the block goes into the ring, as much as the delay bound lets in.</summary>
+    public void Write(ReadOnlySpan<float> stereo)
+    {
+        long written = _written;
+        long fill = written - Volatile.Read(ref _read);
+        int take = (int)Math.Min(stereo.Length, Math.Max(0, _maxFill - fill)) & ~1;
+        int at = (int)(written % _ring.Length);
+        int first = Math.Min(take, _ring.Length - at);
+        stereo[..first].CopyTo(_ring.AsSpan(at));
+        stereo[first..take].CopyTo(_ring);
+        Volatile.Write(ref _written, written + take);
+    }
+
+    /// <summary>raylib's audio thread asks for <paramref name="frames"/> stereo frames.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = _current;
+        var dest = new Span<float>(buffer, (int)frames * 2);
+        if (output is null)
+        {
+            dest.Clear();
+            return;
+        }
+        output.Take(dest);
+    }
+
+    private void Take(Span<float> dest)
+    {
+        long read = _read;
+        long fill = Volatile.Read(ref _written) - read;
+        if (!_primed && fill >= _cushion) _primed = true;
+        int take = _primed ? (int)Math.Min(dest.Length, fill) : 0;
+        int at = (int)(read % _ring.Length);
+        int first = Math.Min(take, _ring.Length - at);
+        _ring.AsSpan(at, first).CopyTo(dest);
+        _ring.AsSpan(0, take - first).CopyTo(dest[first..]);
+        dest[take..].Clear();
+        if (_primed && take < dest.Length)
+        {
+            _primed = false;
+            Interlocked.Increment(ref _underruns);
+        }
+        Volatile.Write(ref _read, read + take);
+    }
+
+    public void Dispose()
+    {
+        if (_current != this) return;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        _current = null;
+        Raylib.CloseAudioDevice();
+    }
+}
