@@ -31,6 +31,8 @@ public static class Program
                 return StoryShots.Take(rest);
             case "build":
                 return HeadlessBench.Build(rest);
+            case "monkey":
+                return MonkeyBench.Run(rest);
             case "mix":
                 return MixBench.Run(rest);
             case "wav-small":
@@ -42,6 +44,7 @@ public static class Program
                     usage: Nightstream.Bench MODE [ARGS]
                       headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
                       build [SCENE]               time to build and wake a scene (median of 20)
+                      monkey [FRAMES] [SEED]      random input in every scene on both device kinds, each frame step timed against the stall clamp
                       mix [FRAMES]                the sound mixer's time per frame: story scene, menu, 32 voices (default 10000)
                       wav-small IN.wav OUT.wav [RATE]   a recording made small: mono, 16-bit, lower rate (default 11025)
                       window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)

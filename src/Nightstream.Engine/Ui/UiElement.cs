@@ -24,6 +24,9 @@ public class UiElement : Component
     /// <summary>Whether the pointer can hit this element (texts and plain groups usually cannot).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>A press on this element (or inside it) leaves the focused text field focused: for overlay controls such as a pause button.</summary>
+    public bool KeepsFocus { get; set; }
+
     /// <summary>Pivot offset from the anchor point, in the parent's units: the transform's local x/y.</summary>
     public Vector2 AnchoredPosition
     {

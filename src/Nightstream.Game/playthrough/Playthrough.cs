@@ -112,7 +112,7 @@ public sealed partial class Playthrough
         double end = _eyes.Now + seconds;
         while (!done())
         {
-            if (_eyes.Now > end) throw Stuck($"{what} within {seconds:0.#} s");
+            if (_eyes.Now > end) throw Stuck(FormattableString.Invariant($"{what} within {seconds:0.#} s"));
             yield return null;
         }
     }

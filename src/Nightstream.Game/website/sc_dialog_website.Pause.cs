@@ -10,14 +10,18 @@ public sealed partial class sc_dialog_website
     public Entity Button_pause = null!;
     public UiSlider slider = null!;
 
+    // The text field pausing took the focus from, given back on resume.
+    private UiInputField? _focusBeforePause;
+
     public void fungsi_tombol_pause()
     {
         if (lg_pause) return;
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
         lg_pause = true;
         panel_pause.SetActive(true);
-        // Typing must not go on into the name field behind the panel.
-        Host.Ui.Focused?.Blur();
+        // Typing must not go on into the name field behind the panel; resuming gives the focus back.
+        _focusBeforePause = Host.Ui.Focused;
+        _focusBeforePause?.Blur();
         if (Device.IsDesktop)
         {
             Log.Info("Ohhh");
@@ -43,6 +47,9 @@ public sealed partial class sc_dialog_website
             Input.SetCursorLock(CursorLock.Confined);
         }
         SensitivitySetting.Store(slider.Value, Store, Log);
+        var field = _focusBeforePause;
+        _focusBeforePause = null;
+        if (field is not null && field.IsActiveAndEnabled) field.Focus();
     }
 
     public void fungsi_tombol_reset_sensitivity()
