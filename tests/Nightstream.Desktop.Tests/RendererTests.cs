@@ -10,7 +10,8 @@ using Mesh = Nightstream.Engine.Mesh;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>The renderer in a real (hidden) window: what reaches the screen, read back from screenshots.</summary>
-public class RendererTests : IClassFixture<GlWindow>
+[Collection(GlWindow.Collection)]
+public class RendererTests
 {
     private const string SceneName = "render_test";
     private static readonly Color Red = new(230, 20, 20);
