@@ -51,7 +51,7 @@ public static class Program
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
                       playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
-                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno) in a window (needs X)
+                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;
         }
