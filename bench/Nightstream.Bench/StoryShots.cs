@@ -69,11 +69,11 @@ public static class StoryShots
                 return 0.6;
             // Close-ups of the figures, the camera a little over a metre in front of each face.
             case "woman":
-                Stand(host, Victim(scene) + new Vector3(0, 0, -1.1f), Victim(scene) + new Vector3(0, 1.05f, 0));
+                Stand(host, Victim(scene) + new Vector3(0, 0, -1.7f), Victim(scene) + new Vector3(0, 0.95f, 0));
                 return 2.0;
             case "woman-face":
                 scene.First<sc_gerakan_korban_cewek>()!.buka_penutup_mulut_dan_mata();
-                Stand(host, Victim(scene) + new Vector3(0, 0, -0.75f), Victim(scene) + new Vector3(0, 1.3f, 0));
+                Stand(host, Victim(scene) + new Vector3(0, 0, -1.2f), Victim(scene) + new Vector3(0, 1.3f, 0));
                 return 2.0;
             case "woman-struggle":
                 host.ActiveScene!.First<StoryAssets>()!.Animator("anim_cc_korban").SetInteger("aksi", 1);
