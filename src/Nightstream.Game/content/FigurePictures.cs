@@ -16,7 +16,7 @@ internal static class FigurePictures
     private static readonly Color SkinShade = new(190, 142, 114);
     private static readonly Color Hair = new(40, 24, 18);
     private static readonly Color Brow = new(52, 32, 24);
-    private static readonly Color Tape = new(176, 176, 168);
+    private static readonly Color Tape = new(118, 120, 122);
 
     public static Picture Get(string name) => GameContent.Get("story/picture/figure/" + name, () => Make(name));
 
@@ -47,9 +47,11 @@ internal static class FigurePictures
         {
             // Silver duct tape across the eyes and the mouth, its edges catching the light.
             p.Quad(Tape, Cx - 26, EyeY - 8, Cx + 26, EyeY - 10, Cx + 27, EyeY + 5, Cx - 25, EyeY + 7);
-            p.Line(Cx - 25, EyeY - 8, Cx + 26, EyeY - 10, 1, new Color(210, 210, 204));
+            p.Line(Cx - 25, EyeY - 8, Cx + 26, EyeY - 10, 1.5f, new Color(196, 198, 200));
+            p.Line(Cx - 25, EyeY + 7, Cx + 27, EyeY + 5, 1, new Color(70, 72, 74));
             p.Quad(Tape, Cx - 15, MouthY - 6, Cx + 15, MouthY - 5, Cx + 14, MouthY + 5, Cx - 14, MouthY + 6);
-            p.Line(Cx - 14, MouthY + 6, Cx + 14, MouthY + 5, 1, new Color(130, 130, 124));
+            p.Line(Cx - 15, MouthY - 6, Cx + 15, MouthY - 5, 1.5f, new Color(196, 198, 200));
+            p.Line(Cx - 14, MouthY + 6, Cx + 14, MouthY + 5, 1, new Color(70, 72, 74));
             Brows(p, 0f);
         }
         else

@@ -15,7 +15,7 @@ internal static class FigurePoses
     private static Keyframe S(float t, float y, float z) => new(t, new Vector3(1, y, z));
 
     // The woman: torso "badan", chest "dada" (breath), head "leher", shoulders "bahu_*", elbows "siku_*".
-    public static readonly Vector3 WomanTorso = new(4, 0, 0), WomanHead = new(14, 0, 5);
+    public static readonly Vector3 WomanTorso = new(4, 0, 0), WomanHead = new(7, 0, 5);
     public static readonly Vector3 WomanShoulderL = new(-8, 0, -3), WomanShoulderR = new(-8, 0, 3);
     public static readonly Vector3 WomanElbowL = new(-55, 14, 0), WomanElbowR = new(-55, -14, 0);
 
@@ -24,7 +24,7 @@ internal static class FigurePoses
     {
         Scale("dada", S(0, 1, 1), S(0.7f, 1.03f, 1.06f), S(1.6f, 1, 1), S(2.3f, 1.03f, 1.06f), S(3.2f, 1, 1), S(3.9f, 1.035f, 1.07f), S(4.8f, 1, 1)),
         Turn("badan", K(0, 4), K(0.7f, 2.5f), K(1.6f, 4), K(2.3f, 2.5f), K(3.2f, 4), K(3.9f, 2f), K(4.8f, 4)),
-        Turn("leher", K(0, 14, 0, 5), K(1.4f, 12, -8, 4), K(2.8f, 16, -4, 6), K(4.0f, 13, 4, 5), K(4.8f, 14, 0, 5)),
+        Turn("leher", K(0, 7, 0, 5), K(1.4f, 5, -8, 4), K(2.8f, 9, -4, 6), K(4.0f, 6, 4, 5), K(4.8f, 7, 0, 5)),
         Turn("bahu_kiri", K(0, -8, 0, -3), K(0.7f, -9, 0, -4), K(1.6f, -8, 0, -3), K(4.8f, -8, 0, -3)),
         Turn("bahu_kanan", K(0, -8, 0, 3), K(0.7f, -9, 0, 4), K(1.6f, -8, 0, 3), K(4.8f, -8, 0, 3)),
     })
@@ -97,6 +97,9 @@ internal static class FigurePoses
 
     public static readonly FigurePose HostHoldsPhone = new("bertopeng_pegang_hp", 0.4f, false, new[]
         { Turn("bahu_kanan", K(0.4f, -28, 0, 6)), Turn("siku_kanan", K(0.4f, -52, -10, 0)) });
+
+    /// <summary>How far the hand is turned in total (shoulder and elbow) when he shows the phone.</summary>
+    public const float HostShowsPhoneTurn = -95f;
 
     public static readonly FigurePose HostShowsPhone = new("bertopeng_tunjuk_hp", 0.4f, false, new[]
         { Turn("bahu_kanan", K(0.4f, -72, 0, 0)), Turn("siku_kanan", K(0.4f, -23, 0, 0)) });

@@ -31,7 +31,9 @@ internal static class MaskedHost
         var hand = k.Group("tangan_kanan_player_bertopeng", elbowR, new(0, -0.31f, -0.01f));
         Hidden(k.Prop("iphone_1", hand, "iphone", new(0, -0.02f, -0.05f), 0, false, "mat_plastik_hitam", "mat_iphone_video"))
             .Transform.LocalRotation = Rot.Pitch(-70);
-        Hidden(k.Prop("iphone_2", hand, "iphone", new(0, 0.02f, -0.08f), 180, false, "mat_plastik_hitam", "mat_iphone_video"));
+        // Held by its lower edge, it stands upright with the screen to the camera once the hand is raised to show it.
+        Hidden(k.Prop("iphone_2", hand, "iphone", new(0, -0.06f, -0.04f), 0, false, "mat_plastik_hitam", "mat_iphone_video"))
+            .Transform.LocalRotation = Rot.Pitch(-FigurePoses.HostShowsPhoneTurn) * Rot.Yaw(180);
         k.Marker("pegangan_gergaji_player_bertopeng", hand, new(0, -0.02f, 0));
 
         var rig = new FigureRig()
