@@ -132,8 +132,8 @@ internal static class FigurePictures
     {
         // Darker under the chin, so the head reads round even in flat light.
         p.GradientV(0, 100, W, 28, Skin, SkinShade);
-        p.Ellipse(Cx - 14, EyeY + 12, 6, 4, new Color(226, 150, 140, 90));
-        p.Ellipse(Cx + 14, EyeY + 12, 6, 4, new Color(226, 150, 140, 90));
+        p.Ellipse(Cx - 14, EyeY + 12, 6, 4, new Color(226, 150, 140, 45));
+        p.Ellipse(Cx + 14, EyeY + 12, 6, 4, new Color(226, 150, 140, 45));
         // The shadow under the nose and the eye sockets.
         p.Ellipse(Cx, EyeY + 13, 4, 1.6f, new Color(SkinShade.R, SkinShade.G, SkinShade.B, 200));
         p.Ellipse(Cx - 11, EyeY, 8, 5, new Color(SkinShade.R, SkinShade.G, SkinShade.B, 120));

@@ -44,8 +44,8 @@ internal static class Figures
     private static MeshBuilder Body(bool coat)
     {
         var b = new MeshBuilder();
-        b.Slot(1).Ellipsoid(new(0, 0.97f, 0.005f), new(0.17f, 0.12f, 0.115f));
-        b.Slot(0).Ellipsoid(new(0, 1.13f, 0), new(0.16f, 0.16f, 0.1f))
+        b.Slot(1).Ellipsoid(new(0, 0.96f, 0.005f), new(0.16f, 0.1f, 0.1f));
+        b.Slot(0).Ellipsoid(new(0, 1.1f, 0), new(0.165f, 0.18f, 0.105f))
             .Ellipsoid(new(0, 1.29f, 0), new(0.18f, 0.17f, 0.105f))
             .Capsule(new(-0.19f, 1.41f, 0.005f), new(0.19f, 1.41f, 0.005f), 0.06f)
             .Ellipsoid(new(0, 1.44f, 0.01f), new(0.09f, 0.04f, 0.07f));
