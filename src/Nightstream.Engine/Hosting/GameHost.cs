@@ -35,6 +35,9 @@ public sealed class GameHost
     public InputState Input { get; } = new();
     public IAudioBackend Audio => Platform.Audio;
     public IGraphics Graphics { get; set; } = new NullGraphics();
+
+    /// <summary>When set, every frame's step and input go to it as the platform reported them.</summary>
+    public InputRecorder? Recorder { get; set; }
     public Scene? ActiveScene => Scenes.Active;
 
     /// <summary>Registers a system stepped after routines and delayed calls, before animation.</summary>
@@ -50,7 +53,7 @@ public sealed class GameHost
     /// <summary>
     /// One frame, in this order:
     ///  1. time advances (the raw step is clamped; the time scale applies to game time only)
-    ///  2. input snapshot from the platform, focus changes reported to every component
+    ///  2. input snapshot from the platform (kept by the recorder, when one runs), focus changes reported to every component
     ///  3. Awake for newly active components, then Start for those not yet started
     ///  4. UI pointer and keyboard dispatch (button clicks run here)
     ///  5. Update of every enabled component on an active object, in creation order
@@ -59,7 +62,8 @@ public sealed class GameHost
     ///  8. tweens, animators, audio play positions
     ///  9. constraints on the animated pose: head aims, multi-parent holds
     /// 10. LateUpdate (the desktop look step lives here)
-    /// 11. camera brains take the pose of their best virtual camera
+    /// 11. camera brains take the pose of their best virtual camera, then camera shakes advance
+    ///     (the renderer adds them to the drawn pose only)
     /// 12. deferred destroys, then a queued scene load
     /// 13. store flush when dirty, pointer state and audio handed to the platform
     /// Rendering is the host's, after this method returns.
@@ -71,6 +75,7 @@ public sealed class GameHost
 
         Input.BeginFrame();
         Platform.PollInput(Input);
+        Recorder?.Capture(unscaledDelta, Input, Platform.ScreenWidth, Platform.ScreenHeight);
         Input.EndFrame();
 
         var scene = Scenes.Active;
@@ -106,6 +111,8 @@ public sealed class GameHost
             var brains = scene.All<CameraBrain>();
             for (int i = 0, n = brains.Count; i < n; i++)
                 if (brains[i].IsActiveAndEnabled) brains[i].Apply();
+            var shakes = scene.All<ImpulseSource>();
+            for (int i = 0, n = shakes.Count; i < n; i++) shakes[i].Step(Time.DeltaTime);
             scene.FlushDestroys();
         }
 
