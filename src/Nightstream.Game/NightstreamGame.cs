@@ -14,7 +14,6 @@ public static class NightstreamGame
     public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null)
     {
         var host = new GameHost(platform, device, store, log);
-        host.AddPhysicsSystem(new PhysicsWorld());
         GameScenes.Register(host, settings ?? new GameSettings());
         return host;
     }

@@ -4,6 +4,71 @@ namespace Nightstream.Engine.Tests;
 
 public class FrameOrderTests
 {
+    private sealed class Probe : Component
+    {
+        public required List<string> Calls { get; init; }
+        public override void Start() => Calls.Add(Name + ".Start");
+        public override void Update() => Calls.Add(Name + ".Update");
+        public override void LateUpdate() => Calls.Add(Name + ".LateUpdate");
+        public override void OnDestroy() => Calls.Add(Name + ".OnDestroy");
+        public override void OnApplicationFocus(bool focused) => Calls.Add($"{Name}.Focus({focused})");
+        public override void OnTriggerEnter(Collider other) => Calls.Add($"{Name}.Enter({other.Name})");
+    }
+
+    [Fact]
+    public void One_long_frame_runs_every_phase_in_order_each_callback_in_its_phase_on_the_clamped_step()
+    {
+        var calls = new List<string>();
+        Probe? mover = null;
+        Entity? doomed = null;
+        var h = EngineFixture.Start(s =>
+        {
+            var m = s.Create("mover");
+            m.Add(new CharacterCapsule { Height = 1.8f, Radius = 0.3f, Center = new(0, 0.9f, 0) });
+            mover = m.Add(new Probe { Calls = calls });
+            var zone = s.Create("zone");
+            zone.Transform.LocalPosition = new(5, 1, 0);
+            zone.Add(new BoxCollider { Size = new(1, 2, 1), IsTrigger = true });
+            doomed = s.Create("doomed");
+            doomed.Add(new Probe { Calls = calls });
+        });
+        h.Step();
+        if (h.Scene != mover!.Scene) throw new InvalidOperationException("the scene was rebuilt");
+
+        // Everything that can happen in one frame, set up to fall due in the next.
+        var late = h.Scene.Create("late").Add(new Probe { Calls = calls });
+        IEnumerator<Wait> Body(string name, float seconds)
+        {
+            yield return Wait.For(seconds);
+            calls.Add(name);
+        }
+        mover.StartRoutine(Body("routine", 0.05f));
+        // Past the clamp: a five-second stall must not let this one through.
+        mover.StartRoutine(Body("routine past the clamp", 0.2f));
+        mover.Invoke(() => calls.Add("delayed call"), 0.05f);
+        h.Scene.Tweens.ScaleX(mover.Entity.Transform, 2f, 0.05f, () => calls.Add("tween done"));
+        mover.Entity.Transform.LocalPosition = new(5, 0, 0);
+        h.Scene.Destroy(doomed!);
+        h.Platform.Scripted.SetFocus(false);
+        h.Host.PhaseBegun = p => calls.Add(p.ToString());
+        calls.Clear();
+
+        h.Host.RunFrame(5.0);
+
+        Assert.Equal(Time.MaxUnscaledDelta, h.Host.Time.UnscaledDeltaTime);
+        Assert.Equal(new[]
+        {
+            "Time", "Input", "Focus", "mover.Focus(False)", "doomed.Focus(False)", // late has not started yet
+            "AwakeStart", "late.Start", "Ui",
+            "Update", "mover.Update", "doomed.Update", "late.Update",
+            "Routines", "routine", "DelayedCalls", "delayed call",
+            "Physics", "mover.Enter(zone)", "Navigation", "Tweens", "tween done", "Animation", "Audio", "Constraints",
+            "LateUpdate", "mover.LateUpdate", "doomed.LateUpdate", "late.LateUpdate",
+            "Cameras", "Destroys", "doomed.OnDestroy", "SceneLoad", "StoreFlush", "Cursor", "AudioOut",
+        }, calls);
+        Assert.Equal(Enum.GetNames<FramePhase>(), calls.Where(c => Enum.TryParse<FramePhase>(c, out _)));
+    }
+
     [Fact]
     public void Lifecycle_runs_awake_at_load_then_start_update_late_in_order()
     {
