@@ -47,7 +47,7 @@ public sealed class ScriptedInput
     private bool _mouseTap;
     private int _quickClicks;
     private Vector2? _touch;
-    private Vector2? _touchPrev;
+    private FingerPhases _finger;
     private bool _touchEnding;
     private bool _focus = true;
     private int _pointerFrames;
@@ -98,7 +98,7 @@ public sealed class ScriptedInput
     public void TouchDown(Vector2 at)
     {
         _touch = at;
-        _touchPrev = null;
+        _finger = default; // a new finger: it begins, whatever the last one did
         _touchEnding = false;
     }
 
@@ -152,13 +152,10 @@ public sealed class ScriptedInput
         if (!merge) input.ClearTouches();
         if (_touch is { } t)
         {
-            var phase = _touchEnding ? TouchPhase.Ended : _touchPrev is null ? TouchPhase.Began : t == _touchPrev ? TouchPhase.Stationary : TouchPhase.Moved;
-            input.AddTouch(new Touch { FingerId = merge ? MergedFingerId : 0, Position = t, Delta = _touchPrev is { } p ? t - p : Vector2.Zero, Phase = phase });
-            _touchPrev = t;
+            input.AddTouch(_finger.Next(merge ? MergedFingerId : 0, t, lifting: _touchEnding));
             if (_touchEnding)
             {
                 _touch = null;
-                _touchPrev = null;
                 _touchEnding = false;
             }
         }
