@@ -100,7 +100,7 @@ public sealed class Startup : IDisposable
         Log.AddSink(_stderr);
         Log.AddSink(_file);
         string run = options.Headless ? "headless" : "window";
-        Log.Info($"nightstream {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        Log.Info($"{NightstreamGame.Identity.Name} {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
         if (options.TranscriptPath is { } transcript && !MakeFolders(transcript, out string? why))
         {
             Log.Error($"transcript file '{transcript}' cannot be written: {why}");

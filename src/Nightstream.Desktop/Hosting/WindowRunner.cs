@@ -24,7 +24,7 @@ public static class WindowRunner
         var store = start.Store!.Result;
         if (stop.Requested)
         {
-            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit before the first frame{stop.Reason}");
             Raylib.CloseWindow();
             return 0;
         }
@@ -65,7 +65,7 @@ public static class WindowRunner
             // The store is saved even when something went wrong mid-frame.
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
-            log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio.Dispose();

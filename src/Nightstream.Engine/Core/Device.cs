@@ -13,16 +13,18 @@ public sealed class Device
 {
     private readonly IPlatform _platform;
 
-    internal Device(IPlatform platform, DeviceKind kind)
+    internal Device(IPlatform platform, DeviceKind kind, GameIdentity identity)
     {
         _platform = platform;
         Kind = kind;
+        Identity = identity;
     }
 
     public DeviceKind Kind { get; }
     public bool IsHandheld => Kind == DeviceKind.Handheld;
     public bool IsDesktop => Kind == DeviceKind.Desktop;
-    public string ApplicationId => _platform.ApplicationId;
+    public GameIdentity Identity { get; }
+    public string ApplicationId => Identity.ApplicationId;
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

@@ -8,12 +8,12 @@ public sealed class GameHost
     private readonly List<Component> _pending = new();
     private bool _hadFocus = true;
 
-    public GameHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log)
+    public GameHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameIdentity identity)
     {
         Platform = platform;
         Log = log;
         Store = store;
-        Device = new Device(platform, device);
+        Device = new Device(platform, device, identity);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
     }

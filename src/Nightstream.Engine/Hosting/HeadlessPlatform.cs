@@ -11,7 +11,6 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     public ScriptedInput Scripted { get; }
-    public string ApplicationId { get; set; } = "com.nightstream.game";
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public IAudioBackend Audio { get; init; } = new SilentAudio();

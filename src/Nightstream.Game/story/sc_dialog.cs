@@ -10,9 +10,9 @@ namespace Nightstream.Game;
 /// </summary>
 public sealed partial class sc_dialog : Component
 {
-    public const string scene_website = "scene_psikotesnya";
-    public const string scene_menu = "scene_menu_utama";
-    public const string scene_name = "scene_psikopat_demo";
+    public const string scene_website = WebsiteScene.Name;
+    public const string scene_menu = MenuScene.Name;
+    public const string scene_name = StoryScene.Name;
 
     // Story position and line state.
     public int id_dialog;

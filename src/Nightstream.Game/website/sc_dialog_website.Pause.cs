@@ -61,6 +61,6 @@ public sealed partial class sc_dialog_website
     public void fungsi_tombol_ke_main_menu()
     {
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        Scene.Host.Scenes.Load("scene_menu_utama");
+        Scene.Host.Scenes.Load(MenuScene.Name);
     }
 }
