@@ -39,6 +39,8 @@ public static class Program
                 return WavSmall.Run(rest);
             case "playthrough":
                 return PlaythroughBench.Run(rest);
+            case "record":
+                return RecordBench.Run(rest);
             default:
                 Console.WriteLine("""
                     usage: Nightstream.Bench MODE [ARGS]
@@ -51,6 +53,7 @@ public static class Program
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
                       playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
+                      record [SCENE] [FRAMES] [handheld]  --record's bytes and time per frame on busy input, then the replay's
                       story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;

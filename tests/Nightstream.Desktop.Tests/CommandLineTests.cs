@@ -26,6 +26,14 @@ public class CommandLineTests
     [InlineData("--playthrough|ending|--playthrough-language|fr", "fr")]
     [InlineData("--headless|--playthrough-zone|perut", "--playthrough")]
     [InlineData("--playthrough|no-video|--scene|scene_menu_utama", "scene_menu_utama")]
+    [InlineData("--record|--headless", "--headless")]
+    [InlineData("--headless|--record|session/", "session/")]
+    [InlineData("--replay|missing.nsin", "'missing.nsin' (--replay) cannot be played: there is no such file")]
+    [InlineData("--replay|missing.nsin|--record|again.nsin", "'--record' and '--replay'")]
+    [InlineData("--replay|missing.nsin|--scene|scene_menu_utama", "'--scene' cannot be used with '--replay'")]
+    [InlineData("--replay|missing.nsin|--device|handheld", "'--device' cannot be used with '--replay'")]
+    [InlineData("--replay|missing.nsin|--playthrough|no-video", "'--playthrough' cannot be used with '--replay'")]
+    [InlineData("--replay|missing.nsin|--screenshot|a.png", "'--screenshot' needs a window")]
     public void Bad_input_gives_one_line_naming_it_exit_2_and_leaves_the_store_alone(string args, string named)
     {
         using var temp = new TempFolder();
@@ -117,7 +125,7 @@ public class CommandLineTests
 
         Assert.Equal(0, r.ExitCode);
         foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript",
-                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out" })
+                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out", "--record", "--replay" })
             Assert.Contains(option, r.Stdout);
         Assert.Contains("desktop|handheld|other", r.Stdout);
         Assert.Contains("splash_screen, scene_menu_utama, scene_psikopat_demo, scene_psikotesnya", r.Stdout);

@@ -6,8 +6,9 @@ using Nightstream.Game;
 namespace Nightstream.Desktop.Cli;
 
 /// <summary>
-/// The command line. Parsing never touches the disk: a bad option, value or scene name is found
-/// before the store or the log is opened, so a typo cannot create or change anything.
+/// The command line. Parsing writes nothing (it reads only a --replay recording): a bad option,
+/// value or scene name is found before the store or the log is opened, so a typo cannot create or
+/// change anything.
 /// </summary>
 public sealed class CommandLine
 {
@@ -87,9 +88,11 @@ public sealed class CommandLine
         };
         Root.Options.Add(_audioOut);
         _playthrough = new PlaythroughOptionsCli(Root);
+        _recording = new RecordingOptionsCli(Root);
     }
 
     private readonly PlaythroughOptionsCli _playthrough;
+    private readonly RecordingOptionsCli _recording;
 
     public RootCommand Root { get; }
 
@@ -166,7 +169,7 @@ public sealed class CommandLine
             return null;
         }
 
-        return new LaunchOptions
+        var options = new LaunchOptions
         {
             Device = result.GetValue(_device) switch
             {
@@ -184,6 +187,9 @@ public sealed class CommandLine
             AudioOutPath = audioOut,
             Playthrough = playthrough,
         };
+        var recorded = _recording.Complete(result, options, _sceneNames.Contains, out string? recordingProblem);
+        if (recordingProblem is not null) exitCode = Fail(error, recordingProblem);
+        return recorded;
     }
 
     private bool IsOptionName(string token)

@@ -25,6 +25,7 @@ public static class HeadlessRunner
         var platform = new HeadlessPlatform { Audio = audio.Backend };
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
+        if (!RecordingSession.TryStart(options, host, log)) return 1;
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
         try
@@ -40,6 +41,7 @@ public static class HeadlessRunner
         {
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
+            RecordingSession.Finish(host);
         }
         log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
         return playthrough?.ExitCode ?? 0;

@@ -42,6 +42,13 @@ public static class WindowRunner
         var scripted = options.Playthrough is null ? null : new ScriptedInput();
         if (scripted is not null) platform = new MergedInputPlatform(platform, scripted);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
+        if (!RecordingSession.TryStart(options, host, log))
+        {
+            audio.Dispose();
+            window.Dispose();
+            Raylib.CloseWindow();
+            return 1;
+        }
         var playthrough = scripted is null ? null : new Playthrough(host, scripted, options.Playthrough!);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
@@ -65,6 +72,7 @@ public static class WindowRunner
             // The store is saved even when something went wrong mid-frame.
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
+            RecordingSession.Finish(host);
             log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();

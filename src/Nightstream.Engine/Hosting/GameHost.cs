@@ -28,6 +28,9 @@ public sealed class GameHost
     public InputState Input { get; } = new();
     public IAudioBackend Audio => Platform.Audio;
     public IGraphics Graphics { get; set; } = new NullGraphics();
+
+    /// <summary>When set, every frame's step and input go to it as the platform reported them.</summary>
+    public InputRecorder? Recorder { get; set; }
     public Scene? ActiveScene => Scenes.Active;
 
     /// <summary>The trigger diff of the frame; a fixed phase, so no host can be built without it.</summary>
@@ -46,7 +49,7 @@ public sealed class GameHost
     /// <summary>
     /// One frame, in this order (<see cref="FramePhase"/>):
     ///  1. time advances (the raw step is clamped; the time scale applies to game time only)
-    ///  2. input snapshot from the platform, focus changes reported to every component
+    ///  2. input snapshot from the platform (kept by the recorder, when one runs), focus changes reported to every component
     ///  3. Awake for newly active components, then Start for those not yet started
     ///  4. UI pointer and keyboard dispatch (button clicks run here)
     ///  5. Update of every enabled component on an active object, in creation order
@@ -69,6 +72,7 @@ public sealed class GameHost
         Begin(FramePhase.Input);
         Input.BeginFrame();
         Platform.PollInput(Input);
+        Recorder?.Capture(unscaledDelta, Input, Platform.ScreenWidth, Platform.ScreenHeight);
         Input.EndFrame();
 
         var scene = Scenes.Active;

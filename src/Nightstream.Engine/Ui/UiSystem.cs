@@ -150,8 +150,10 @@ public sealed class UiSystem
     {
         for (var e = hit.Entity; e is not null; e = e.Parent)
         {
-            foreach (var c in e.Components)
-                if (c is T && c.IsActiveAndEnabled) return c;
+            // By index: a foreach through the read-only list boxes its enumerator on every press.
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return components[i];
         }
         return null;
     }
