@@ -1,13 +1,5 @@
 namespace Nightstream.Engine;
 
-/// <summary>The kinds the game tells apart; the numbers are the platform's.</summary>
-public enum DeviceKind
-{
-    Other = 0,
-    Handheld = 1,
-    Desktop = 3,
-}
-
 /// <summary>What the game may ask of the machine it runs on.</summary>
 public sealed class Device
 {

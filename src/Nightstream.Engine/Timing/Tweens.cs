@@ -1,12 +1,5 @@
 namespace Nightstream.Engine;
 
-public enum Ease
-{
-    Linear,
-    /// <summary>The facility's default: slow in, slow out.</summary>
-    InOutQuad,
-}
-
 /// <summary>
 /// Tweens of a transform's horizontal scale, on game time, each with an optional completion callback.
 /// A tween whose target is destroyed ends without its callback.

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Nightstream.Engine;
+
+public readonly record struct AnimEvent(float Time, Action Call);

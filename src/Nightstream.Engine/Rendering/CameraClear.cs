@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Nightstream.Engine;
+
+public enum CameraClear
+{
+    Background,
+    DepthOnly,
+}
