@@ -1,5 +1,3 @@
-using Nightstream.Engine;
-
 namespace Nightstream.Engine.Tests;
 
 /// <summary>A headless host with one test scene built by the given builder.</summary>

@@ -94,7 +94,8 @@ public static class WindowRunner
             if (opened.Wait(WindowTimeout)) return;
             Console.Error.WriteLine(CommandLine.ErrorLine($"the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless"));
             Environment.Exit(1);
-        }) { IsBackground = true, Name = "window watchdog" };
+        })
+        { IsBackground = true, Name = "window watchdog" };
         watchdog.Start();
 
         RaylibTrace.Install();

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 public readonly record struct AnimEvent(float Time, Action Call);

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>A small clip: tracks over properties, played once or looped.</summary>

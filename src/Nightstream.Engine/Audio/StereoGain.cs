@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>Left and right gains of one source for one listener.</summary>

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Nightstream.Engine;
 
 /// <summary>Samples read from a WAV file: interleaved channels, in [-1, 1].</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Nightstream.Engine;
 
 /// <summary>Where log lines go: stderr, a file, a test's list.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Nightstream.Engine;
 
 /// <summary>

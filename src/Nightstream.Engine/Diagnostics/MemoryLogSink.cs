@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Nightstream.Engine;
 
 /// <summary>Keeps every line in memory; tests read it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>No window: a 1280×720 screen and scripted input; silent unless given an audio backend (a mixer writing a file, say).</summary>

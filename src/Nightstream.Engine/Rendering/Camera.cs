@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>A view into the scene. The host renders every active camera in depth order.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>Draws a mesh at its entity's pose with a material per slot.</summary>

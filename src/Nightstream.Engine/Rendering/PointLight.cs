@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>A point light with distance falloff.</summary>

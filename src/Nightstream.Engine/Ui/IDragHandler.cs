@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 public interface IDragHandler { void OnDrag(PointerEvent e); }

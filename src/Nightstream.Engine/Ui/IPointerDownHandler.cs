@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }

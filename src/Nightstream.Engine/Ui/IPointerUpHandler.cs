@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Nightstream.Engine;
 
 /// <summary>The root of a UI tree; every element under it is drawn over the 3D view in hierarchy order.</summary>
