@@ -14,9 +14,13 @@ public static class NightstreamGame
     public static IReadOnlyDictionary<string, PrefKind> StoreSchema => PersistentKeys.Schema;
 
     /// <summary>Creates the host with every scene registered; call <see cref="GameHost.Boot"/> to start.</summary>
-    public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null)
+    /// <param name="ads">How the stand-in ad SDK answers (delays, a load error); the defaults load every ad.</param>
+    public static GameHost CreateHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameSettings? settings = null,
+        MobileAdsStandInOptions? ads = null)
     {
         var host = new GameHost(platform, device, store, log, Identity);
+        // The ad SDK belongs to the run, not to a scene; it delivers on the main thread within the frame.
+        MobileAdsStandIn.Install(host, ads);
         GameScenes.Register(host, settings ?? new GameSettings());
         return host;
     }

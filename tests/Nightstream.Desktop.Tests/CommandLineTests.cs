@@ -160,7 +160,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("no-video", 0, "")]
-    [InlineData("ending", 3, "after Button_play_video")]
+    [InlineData("ending", 0, "")]
     [InlineData("no-video|--quit-after|30", 3, "the run ended before the road did")]
     public void A_headless_playthrough_exits_0_at_the_road_s_end_and_3_with_one_line_where_it_cannot_go_on(string road, int exit, string named)
     {
@@ -177,6 +177,7 @@ public class CommandLineTests
         else Assert.Contains(named, Assert.Single(errors));
         using var doc = JsonDocument.Parse(File.ReadAllText(store));
         Assert.Equal(1, doc.RootElement.GetProperty("id_bahasa").GetInt32());
+        if (road == "ending") Assert.Equal(1, doc.RootElement.GetProperty("sudah_tamat").GetInt32());
         if (!road.Contains("quit")) Assert.Contains("Jadi skor psikopatku ", File.ReadAllText(transcript));
     }
 

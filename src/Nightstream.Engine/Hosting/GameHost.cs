@@ -1,11 +1,18 @@
 namespace Nightstream.Engine;
 
+/// <summary>A run-level service stepped in its own phase of every frame, right after physics (the ad SDK's deliveries, for one).</summary>
+public interface IFrameSystem
+{
+    void Step(Scene scene, Time time);
+}
+
 /// <summary>
 /// Owns the frame loop. The window host and the tests drive the same <see cref="RunFrame"/>.
 /// </summary>
 public sealed class GameHost
 {
     private readonly List<Component> _pending = new();
+    private readonly List<IFrameSystem> _systems = new();
     private bool _hadFocus = true;
 
     public GameHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameIdentity identity)
@@ -36,6 +43,9 @@ public sealed class GameHost
     /// <summary>The trigger diff of the frame; a fixed phase, so no host can be built without it.</summary>
     public PhysicsWorld Physics { get; } = new();
 
+    /// <summary>Adds a run-level service stepped after physics in every frame, in the order added.</summary>
+    public void AddFrameSystem(IFrameSystem system) => _systems.Add(system);
+
     /// <summary>Called as each phase of <see cref="RunFrame"/> begins (a test or a bench can watch the order).</summary>
     public Action<FramePhase>? PhaseBegun { get; set; }
 
@@ -54,11 +64,12 @@ public sealed class GameHost
     ///  4. UI pointer and keyboard dispatch (button clicks run here)
     ///  5. Update of every enabled component on an active object, in creation order
     ///  6. routines whose waits ran out, then delayed calls that fell due
-    ///  7. physics (trigger enter/exit diff), then navigation agents walk
+    ///  7. physics (trigger enter/exit diff), run-level frame systems (ads), then navigation agents walk
     ///  8. tweens, animators, audio play positions
     ///  9. constraints on the animated pose: head aims, multi-parent holds
     /// 10. LateUpdate (the desktop look step lives here)
-    /// 11. camera brains take the pose of their best virtual camera
+    /// 11. camera brains take the pose of their best virtual camera, then camera shakes advance
+    ///     (the renderer adds them to the drawn pose only)
     /// 12. deferred destroys, then a queued scene load
     /// 13. store flush when dirty, pointer state and audio handed to the platform
     /// Rendering is the host's, after this method returns.
@@ -113,6 +124,8 @@ public sealed class GameHost
         scene.DelayedCalls.Tick(Time.GameTime);
         Begin(FramePhase.Physics);
         Physics.Step(scene);
+        Begin(FramePhase.FrameSystems);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Step(scene, Time);
         Begin(FramePhase.Navigation);
         var agents = scene.All<NavAgent>();
         for (int i = 0, n = agents.Count; i < n && i < agents.Count; i++)
@@ -138,6 +151,9 @@ public sealed class GameHost
         var brains = scene.All<CameraBrain>();
         for (int i = 0, n = brains.Count; i < n; i++)
             if (brains[i].IsActiveAndEnabled) brains[i].Apply();
+        Begin(FramePhase.CameraShake);
+        var shakes = scene.All<ImpulseSource>();
+        for (int i = 0, n = shakes.Count; i < n; i++) shakes[i].Step(Time.DeltaTime);
         Begin(FramePhase.Destroys);
         scene.FlushDestroys();
     }

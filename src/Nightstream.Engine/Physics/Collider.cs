@@ -5,13 +5,12 @@ namespace Nightstream.Engine;
 /// <summary>
 /// A solid or a trigger volume of the scene, on its entity's layer. Colliders are found through
 /// the scene's component lists; the world box is recomputed only when a transform on the path to
-/// the root has changed since the last query.
+/// the root has changed since the last query (the transform's <see cref="Transform.WorldVersion"/>).
 /// </summary>
 public abstract class Collider : Component
 {
-    private Transform[] _chain = new Transform[8];
-    private int[] _versions = new int[8];
-    private int _chainLength = -1;
+    private int _worldVersion;
+    private bool _valid;
     private Obb _world;
     private Vector3 _min;
     private Vector3 _max;
@@ -46,34 +45,14 @@ public abstract class Collider : Component
     }
 
     /// <summary>Forces the next query to rebuild the world box (a local box setting changed).</summary>
-    protected void Invalidate() => _chainLength = -1;
+    protected void Invalidate() => _valid = false;
 
-    private bool ChainUnchanged()
-    {
-        if (_chainLength < 0) return false;
-        var t = Transform;
-        int i = 0;
-        for (; t is not null; t = t.Parent, i++)
-        {
-            if (i >= _chainLength || !ReferenceEquals(_chain[i], t) || _versions[i] != t.Version) return false;
-        }
-        return i == _chainLength;
-    }
+    private bool ChainUnchanged() => _valid && _worldVersion == Transform.WorldVersion;
 
     private void Recompute()
     {
-        int n = 0;
-        for (var t = Transform; t is not null; t = t.Parent, n++)
-        {
-            if (n == _chain.Length)
-            {
-                Array.Resize(ref _chain, n * 2);
-                Array.Resize(ref _versions, n * 2);
-            }
-            _chain[n] = t;
-            _versions[n] = t.Version;
-        }
-        _chainLength = n;
+        _worldVersion = Transform.WorldVersion;
+        _valid = true;
 
         LocalBox(out var c, out var size);
         var m = Transform.LocalToWorld;

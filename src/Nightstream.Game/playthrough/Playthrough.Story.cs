@@ -117,7 +117,8 @@ public sealed partial class Playthrough
         yield return Chapter(23, 1f, () => !_eyes.DialogShown);
         yield return Use("saw_di_meja", () => !_eyes.Shown("saw_di_meja"), "the saw was not taken", "benda");
         yield return Use("Cube_interak_cewek_korban_1", () => ChapterShown(24), "chapter 24 did not open", "interaksi");
-        yield return Chapter(24, 1f, () => !_eyes.DialogShown);
+        // After the video the runner leaves the panel up, empty, through the demo ending: the chapter ends when its lines do.
+        yield return Chapter(24, 1f, () => !_eyes.DialogShown || _eyes.Story is { ada_dialog: false });
         After("the demo ending");
         string toMenu = _eyes.Handheld ? "Button_to_main_menu_ending_demo" : "Text_space_to_main_menu_ending_demo";
         yield return Until(() => _eyes.Shown(toMenu), 40f, "the demo ending did not offer the main menu");

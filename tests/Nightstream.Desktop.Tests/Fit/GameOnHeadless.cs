@@ -32,6 +32,8 @@ internal static class GameOnHeadless
         if (h.Host.Device.IsHandheld)
         {
             if (!h.StepUntil(() => nextButton.ActiveInHierarchy, maxFrames)) return false;
+            // A phone's full-screen ad covers the button: closed first, as a player would.
+            if (h.Scene.Find(MobileAdsStandIn.CloseButtonName) is { ActiveInHierarchy: true }) h.Tap(MobileAdsStandIn.CloseButtonName);
             h.Tap(nextButton.Name);
         }
         else

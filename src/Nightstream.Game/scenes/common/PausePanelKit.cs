@@ -11,7 +11,8 @@ public static class PausePanelKit
     /// <summary>Builds the panel (hidden by the runner at scene start) and the on-screen pause button, captioned in the language.</summary>
     public static PausePanelParts Build(Scene scene, Entity canvas, Action onPause, Action onResume, Action onReset, Action onMainMenu, bool indonesian)
     {
-        var pauseButton = UiKit.Button(scene, "Button_pause", canvas, 1190, 20, 70, 70, onPause, "II", "text_Button_pause", 30);
+        // Below the phone banner, which takes the top-right corner and every touch on it, and below the recording timer.
+        var pauseButton = UiKit.Button(scene, "Button_pause", canvas, 1190, 148, 70, 70, onPause, "II", "text_Button_pause", 30);
         // Tapping pause must not take the focus off a text field: pausing takes it and resuming gives it back.
         pauseButton.KeepsFocus = true;
 

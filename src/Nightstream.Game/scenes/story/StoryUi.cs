@@ -49,6 +49,7 @@ public static class StoryUi
 
         RegisterAnimators(scene, d);
         FpsOverlay.Add(scene, canvas);
+        d.inter_Admob = AdControllers.Interstitial(scene, null, settings, AdControllers.StatusText(scene, canvas, 12, 32));
         StoryUiWiring.WirePlace(scene, d);
         if (!string.IsNullOrEmpty(settings.TranscriptPath)) d.transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log);
     }

@@ -33,7 +33,6 @@ public static class WebsiteScene
         runner.suara_klik = ClickSound.Get();
         flow.soal_Psikotest = bank;
         flow.sc_Dialog_Website = runner;
-        flow.inter_Admob = scene.Create("inter_admob", logic).Add(new inter_admob());
 
         var canvas = UiKit.Canvas(scene, "Canvas_website");
         var bar = BuildBrowserBar(scene, canvas);
@@ -50,6 +49,7 @@ public static class WebsiteScene
         BuildPause(scene, pauseCanvas, runner, handheld, id);
         // The address bar fills the top edge: the reading goes to the bottom corner.
         FpsOverlay.Add(scene, pauseCanvas, bottom: true);
+        flow.inter_Admob = AdControllers.Interstitial(scene, logic, settings, AdControllers.StatusText(scene, pauseCanvas, 12, UiCanvas.Height - 50));
 
         scene.Create("soal_psikotest", logic).Add(bank);
         scene.Create("sc_dialog_website", logic).Add(runner);
