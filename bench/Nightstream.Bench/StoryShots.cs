@@ -81,27 +81,27 @@ public static class StoryShots
                 return 1.15;
             case "host":
             case "host-phone":
-            {
-                var man = scene.Require("player_bertopeng");
-                man.SetActive(true);
-                var anim = scene.First<StoryAssets>()!.Animator("anim_cc_player_bertopeng");
-                anim.SetInteger("aksi", moment == "host" ? 1 : 2);
-                if (moment == "host-phone")
                 {
-                    anim.SetInteger("aksi2", 3);
-                    scene.Require("iphone_2").SetActive(true);
+                    var man = scene.Require("player_bertopeng");
+                    man.SetActive(true);
+                    var anim = scene.First<StoryAssets>()!.Animator("anim_cc_player_bertopeng");
+                    anim.SetInteger("aksi", moment == "host" ? 1 : 2);
+                    if (moment == "host-phone")
+                    {
+                        anim.SetInteger("aksi2", 3);
+                        scene.Require("iphone_2").SetActive(true);
+                    }
+                    var front = Vector3.Transform(-Vector3.UnitZ, man.Transform.Rotation);
+                    Stand(host, man.Transform.Position + front * 1.5f, man.Transform.Position + new Vector3(0, 1.35f, 0));
+                    return 1.2;
                 }
-                var front = Vector3.Transform(-Vector3.UnitZ, man.Transform.Rotation);
-                Stand(host, man.Transform.Position + front * 1.5f, man.Transform.Position + new Vector3(0, 1.35f, 0));
-                return 1.2;
-            }
             case "courier-close":
-            {
-                var man = scene.Require("kurir");
-                var front = Vector3.Transform(-Vector3.UnitZ, man.Transform.Rotation);
-                Stand(host, man.Transform.Position + front * 1.4f, man.Transform.Position + new Vector3(0, 1.35f, 0));
-                return 1.0;
-            }
+                {
+                    var man = scene.Require("kurir");
+                    var front = Vector3.Transform(-Vector3.UnitZ, man.Transform.Rotation);
+                    Stand(host, man.Transform.Position + front * 1.4f, man.Transform.Position + new Vector3(0, 1.35f, 0));
+                    return 1.0;
+                }
             default:
                 throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close)");
         }
