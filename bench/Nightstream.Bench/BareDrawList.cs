@@ -16,14 +16,16 @@ public sealed unsafe class BareDrawList : IDisposable
 {
     private readonly record struct Item(int Kind, Rectangle Rect, RColor Color, float Radius, float Thick, Texture2D Texture, string? Text, bool Bold);
     private readonly record struct Draw3D(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, Vector4 Emission, bool Unlit);
+    private readonly record struct Hull(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, float Width);
 
     private readonly List<Item> _items = new();
     private readonly List<Draw3D> _draws = new();
+    private readonly List<Hull> _hulls = new();
     private readonly List<Shader> _passes = new();
     private readonly FontSet _fonts;
     private readonly PictureCache _pictures;
-    private Shader _lit, _unlit;
-    private Raylib_cs.Material _litMat, _unlitMat;
+    private Shader _lit, _unlit, _outline;
+    private Raylib_cs.Material _litMat, _unlitMat, _outlineMat;
     private Camera3D _camera;
     private bool _has3D;
     private RenderTexture2D _a, _b;
@@ -67,10 +69,26 @@ public sealed unsafe class BareDrawList : IDisposable
         _litMat.Shader = _lit;
         _unlitMat = Raylib.LoadMaterialDefault();
         _unlitMat.Shader = _unlit;
+        _outline = Raylib.LoadShaderFromMemory(Shaders.OutlineVertex, Shaders.OutlineFragment);
+        _outlineMat = Raylib.LoadMaterialDefault();
+        _outlineMat.Shader = _outline;
+        Raylib.SetShaderValue(_outline, Raylib.GetShaderLocation(_outline, "viewPos"), _camera.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_outline, Raylib.GetShaderLocation(_outline, "resolution"), new Vector2(1280, 720), ShaderUniformDataType.Vec2);
         var uploaded = new Dictionary<(int, int), Raylib_cs.Mesh>();
+        var hulls = new Dictionary<(int, int), Raylib_cs.Mesh>();
         foreach (var r in renderers)
         {
             var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            // The outline the game draws on this mesh: the nearest one on the object or above it.
+            var outline = r.Entity.Get<Outline>();
+            for (var up = r.Entity.Parent; outline is null && up is not null; up = up.Parent) outline = up.Get<Outline>();
+            if (outline is { OutlineWidth: > 0f } && outline.IsActiveAndEnabled)
+                for (int p = 0; p < r.Mesh!.Parts.Count; p++)
+                {
+                    if (!hulls.TryGetValue((r.Mesh.Id, p), out var hull)) hulls[(r.Mesh.Id, p)] = hull = Upload(r.Mesh.Parts[p], withHull: true);
+                    var oc = outline.OutlineColor;
+                    _hulls.Add(new Hull(hull, model, new RColor(oc.R, oc.G, oc.B, (byte)255), outline.OutlineWidth));
+                }
             for (int p = 0; p < r.Mesh!.Parts.Count; p++)
             {
                 var m = r.Materials.Length == 0 ? null : r.Materials[Math.Min(p, r.Materials.Length - 1)];
@@ -102,13 +120,20 @@ public sealed unsafe class BareDrawList : IDisposable
         }
     }
 
-    private static Raylib_cs.Mesh Upload(MeshPart part)
+    private static Raylib_cs.Mesh Upload(MeshPart part, bool withHull = false)
     {
         var mesh = new Raylib_cs.Mesh { VertexCount = part.Positions.Length, TriangleCount = part.Indices.Length / 3 };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (withHull)
+        {
+            mesh.AllocTangents();
+            var dirs = MeshCache.HullDirections(part);
+            var tan = mesh.TangentsAs<Vector4>();
+            for (int i = 0; i < dirs.Length; i++) tan[i] = new Vector4(dirs[i], 1f);
+        }
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var ind = mesh.IndicesAs<ushort>();
@@ -168,6 +193,12 @@ public sealed unsafe class BareDrawList : IDisposable
                 mat.Maps[0].Color = d.Color;
                 Raylib.SetShaderValue(mat.Shader, Raylib.GetShaderLocation(mat.Shader, "emission"), d.Emission, ShaderUniformDataType.Vec4);
                 Raylib.DrawMesh(d.Mesh, mat, d.Model);
+            }
+            foreach (var hull in _hulls)
+            {
+                _outlineMat.Maps[0].Color = hull.Color;
+                Raylib.SetShaderValue(_outline, Raylib.GetShaderLocation(_outline, "width"), hull.Width, ShaderUniformDataType.Float);
+                Raylib.DrawMesh(hull.Mesh, _outlineMat, hull.Model);
             }
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();

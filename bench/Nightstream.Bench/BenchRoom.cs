@@ -6,8 +6,8 @@ namespace Nightstream.Bench;
 
 /// <summary>
 /// A small lit room built from boxes: walls, floor, a desk with a glowing screen, a few props,
-/// three point lights and fog, seen by a camera with both image effects. It exercises the 3D path
-/// of the renderer on its own.
+/// three point lights and fog, seen by a camera with both image effects; a near prop and the far
+/// monitor are outlined. It exercises the 3D path of the renderer on its own.
 /// </summary>
 public static class BenchRoom
 {
@@ -54,6 +54,10 @@ public static class BenchRoom
         Place(scene, "window_glass", box, glass, new Vector3(2.5f, 1.7f, -3.9f), new Vector3(1.2f, 1f, 0.02f));
         for (int i = 0; i < 12; i++)
             Place(scene, $"prop_{i}", box, i % 2 == 0 ? wood : wall, new Vector3(-3.2f + i * 0.55f, 0.2f, 1.5f - (i % 3) * 1.1f), new Vector3(0.35f, 0.4f, 0.35f));
+
+        // Outlined near and far, as an aimed object is: the width should look the same at both.
+        scene.Require("prop_4").Add(new Outline { OutlineWidth = 8f });
+        scene.Require("monitor").Add(new Outline { OutlineWidth = 8f });
 
         Light(scene, "lamp_desk", new Vector3(0.6f, 1.5f, -2.2f), new Color(255, 200, 140), 1.6f, 4f);
         Light(scene, "lamp_ceiling", new Vector3(0, 2.8f, 0), new Color(200, 210, 255), 0.7f, 7f);

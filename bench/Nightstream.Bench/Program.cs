@@ -31,24 +31,32 @@ public static class Program
                 return StoryShots.Take(rest);
             case "build":
                 return HeadlessBench.Build(rest);
+            case "monkey":
+                return MonkeyBench.Run(rest);
             case "mix":
                 return MixBench.Run(rest);
             case "wav-small":
                 return WavSmall.Run(rest);
             case "playthrough":
                 return PlaythroughBench.Run(rest);
+            case "record":
+                return RecordBench.Run(rest);
             default:
                 Console.WriteLine("""
                     usage: Nightstream.Bench MODE [ARGS]
-                      headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000)
+                      headless [SCENE] [FRAMES]   median frame step and bytes allocated per frame (default scene_menu_utama, 10000);
+                                                  --awake: the story with every actor awake, --cold: only 1,200 warm-up frames,
+                                                  --handheld: the handheld device
                       build [SCENE]               time to build and wake a scene (median of 20)
+                      monkey [FRAMES] [SEED]      random input in every scene on both device kinds, each frame step timed against the stall clamp
                       mix [FRAMES]                the sound mixer's time per frame: story scene, menu, 32 voices (default 10000)
                       wav-small IN.wav OUT.wav [RATE]   a recording made small: mono, 16-bit, lower rate (default 11025)
-                      window [SCENE]              windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
+                      window [SCENE] [--awake]    windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
-                      shot SCENE PATH [SECONDS]   run a scene in a window and save its last frame (needs X)
+                      shot SCENE PATH [SECONDS] [--awake]   run a scene in a window and save its last frame (needs X)
                       playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
-                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno) in a window (needs X)
+                      record [SCENE] [FRAMES] [handheld]  --record's bytes and time per frame on busy input, then the replay's
+                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;
         }

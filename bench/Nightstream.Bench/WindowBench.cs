@@ -11,37 +11,43 @@ namespace Nightstream.Bench;
 /// <summary>
 /// Windowed frame time, uncapped: the game (frame step plus renderer) against a bare Raylib loop
 /// drawing what the game's scene shows (the same rectangles, pictures, text, meshes, lights and
-/// post passes), each in a process of its own, alternating, in one run.
+/// post passes, outlines), each in a process of its own, alternating, in one run. With --awake the
+/// story scene runs with every actor awake (<see cref="AwakeStory"/>) and the bare loop draws a
+/// snapshot of it. Both sides warm up for <see cref="HeadlessBench.WarmupTime"/> before timing.
 /// </summary>
 public static class WindowBench
 {
     private const int Warmup = 120;
+    private const int Rounds = 5;
     private const int Frames = 900;
 
     public static int Compare(string[] args)
     {
         string scene = args.Length > 0 ? args[0] : Nightstream.Game.MenuScene.Name;
+        var flags = args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         var game = new List<double>();
         var bare = new List<double>();
         var notes = new List<string>();
-        for (int round = 0; round < 3; round++)
+        // Five rounds: on a shared machine the load comes and goes, and the best run of each side is the fair one.
+        for (int round = 0; round < Rounds; round++)
         {
-            game.Add(RunChild("window-game", scene, notes));
-            bare.Add(RunChild("window-bare", scene));
+            game.Add(RunChild("window-game", scene, flags, notes));
+            bare.Add(RunChild("window-bare", scene, flags));
         }
         double g = game.Min(), b = bare.Min();
-        Console.WriteLine($"window {scene}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of 3 alternating runs, {Frames} frames each)");
+        Console.WriteLine($"window {scene}{(flags.Contains("--awake") ? ", every actor awake" : "")}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of {Rounds} alternating runs, {Frames} frames each)");
         Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.ToString("0")))}");
-        Console.WriteLine($"  game (frame step and renderer) {string.Join(", ", notes)} bytes");
+        Console.WriteLine($"  game (frame step and renderer): {string.Join("; ", notes)}");
         return 0;
     }
 
-    private static double RunChild(string mode, string scene, List<string>? notes = null)
+    private static double RunChild(string mode, string scene, string[] flags, List<string>? notes = null)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
         info.ArgumentList.Add(mode);
         info.ArgumentList.Add(scene);
+        foreach (var f in flags) info.ArgumentList.Add(f);
         using var p = Process.Start(info)!;
         _ = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
@@ -50,7 +56,7 @@ public static class WindowBench
         foreach (var line in output.Split('\n'))
         {
             if (line.StartsWith("median_us=")) median = double.Parse(line[10..], CultureInfo.InvariantCulture);
-            if (line.StartsWith("allocated_per_frame=")) notes?.Add(line.Trim());
+            if (line.StartsWith("allocated_per_frame=") || line.StartsWith("awake:")) notes?.Add(line.Trim());
         }
         if (median >= 0) return median;
         throw new InvalidOperationException($"{mode} printed no median: {output}");
@@ -62,23 +68,47 @@ public static class WindowBench
         Console.WriteLine(FormattableString.Invariant($"median_us={us[us.Length / 2]:0.0}"));
     }
 
+    /// <summary>At least <see cref="Warmup"/> frames and <see cref="HeadlessBench.WarmupTime"/>, so both sides are timed in optimised code.</summary>
+    private static void WarmUp(Action frame)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || clock.Elapsed < HeadlessBench.WarmupTime; i++) frame();
+    }
+
     public static int Game(string[] args)
     {
         var log = new Log();
+        bool awake = args.Contains("--awake");
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
-        var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        var raylib = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        IPlatform platform = awake ? new AwakeStory.Walker(raylib) : raylib;
         var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         host.Boot(args[0]);
-        var ticks = new long[Frames];
-        long allocated = 0;
-        for (int i = 0; i < Warmup + Frames; i++)
+        if (awake)
         {
-            if (i == Warmup) allocated = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame(1 / 60.0);
+            AwakeStory.Wake(host);
+        }
+        if (StoryMoments.Of(args) is { } moment)
+        {
+            host.RunFrame(1 / 60.0);
+            StoryMoments.Apply(host, moment);
+        }
+        var ticks = new long[Frames];
+        int warm = 0;
+        WarmUp(() =>
+        {
+            host.RunFrame(FrameLength(warm++));
+            renderer.RenderFrame();
+        });
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame(FrameLength(i));
             renderer.RenderFrame();
-            if (i >= Warmup) ticks[i - Warmup] = Stopwatch.GetTimestamp() - t0;
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Report(ticks);
@@ -89,9 +119,10 @@ public static class WindowBench
             foreach (var (type, n) in trace.Types) Console.WriteLine($"allocation samples: {n} x {type}");
         }
         Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)Frames:0.0}"));
+        if (awake) Console.WriteLine($"awake: {AwakeStory.Summary(host)}; draw calls {renderer.World.DrawCalls}");
         host.Shutdown();
         renderer.Dispose();
-        platform.Dispose();
+        raylib.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
@@ -105,20 +136,42 @@ public static class WindowBench
     public static int Bare(string[] args)
     {
         // What the scene shows, taken from the scene itself once; the loop below is plain Raylib.
-        var headless = HeadlessBench.CreateHost(new HeadlessPlatform());
+        bool awake = args.Contains("--awake");
+        var platform = new HeadlessPlatform();
+        var headless = HeadlessBench.CreateHost(awake ? new AwakeStory.Walker(platform) : platform);
         headless.Boot(args[0]);
-        for (int i = 0; i < Warmup; i++) headless.RunFrame(1 / 60.0);
+        if (awake)
+        {
+            headless.RunFrame(1 / 60.0);
+            AwakeStory.Wake(headless);
+        }
+        if (StoryMoments.Of(args) is { } moment)
+        {
+            headless.RunFrame(1 / 60.0);
+            StoryMoments.Apply(headless, moment);
+        }
+        // Awake, the game's player walks while it is timed: the snapshot is taken where he is halfway
+        // through the timed frames (after about 250 warm-up frames), so both sides draw a like view.
+        int before = awake ? 250 + Frames / 2 : Warmup;
+        for (int i = 0; i < before; i++) headless.RunFrame(1 / 60.0);
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         using var list = BareDrawList.From(headless.ActiveScene!, log);
         var ticks = new long[Frames];
-        for (int i = 0; i < Warmup + Frames; i++)
+        int frame = 0;
+        WarmUp(() =>
+        {
+            Raylib.BeginDrawing();
+            list.Draw(frame++ / 60f);
+            Raylib.EndDrawing();
+        });
+        for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            list.Draw((float)(i / 60.0));
+            list.Draw(frame++ / 60f);
             Raylib.EndDrawing();
-            if (i >= Warmup) ticks[i - Warmup] = Stopwatch.GetTimestamp() - t0;
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
         Report(ticks);
         list.Dispose();

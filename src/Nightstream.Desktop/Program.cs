@@ -29,17 +29,18 @@ public static class Program
         if (!start.Open(Console.Error)) return start.ExitCode;
         RaylibTrace.Attach(start.Log);
         var settings = new GameSettings { TranscriptPath = options.TranscriptPath };
+        if (options.Replay is { } replay) return ReplayRunner.Run(options, replay, start.Log, settings, stop);
         if (options.Headless) return HeadlessRunner.Run(options, start, settings, stop);
         start.Prepare();
         if (!WindowRunner.OpenWindow(hidden: false)) return 1;
         return WindowRunner.Run(start, settings, stop);
     }
 
-    /// <summary>True unless the arguments may ask for no window (headless, help, version, a response file).</summary>
+    /// <summary>True unless the arguments may ask for no window (headless, a replay, help, version, a response file).</summary>
     private static bool WantsWindow(string[] args)
     {
         foreach (var a in args)
-            if (a.StartsWith("--headless", StringComparison.Ordinal) || a is "-h" or "-?" or "--help" or "/h" or "/?" or "--version" || a.StartsWith('@')) return false;
+            if (a.StartsWith("--headless", StringComparison.Ordinal) || a.StartsWith("--replay", StringComparison.Ordinal) || a is "-h" or "-?" or "--help" or "/h" or "/?" or "--version" || a.StartsWith('@')) return false;
         return true;
     }
 

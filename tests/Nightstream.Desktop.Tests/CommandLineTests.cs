@@ -26,6 +26,14 @@ public class CommandLineTests
     [InlineData("--playthrough|ending|--playthrough-language|fr", "fr")]
     [InlineData("--headless|--playthrough-zone|perut", "--playthrough")]
     [InlineData("--playthrough|no-video|--scene|scene_menu_utama", "scene_menu_utama")]
+    [InlineData("--record|--headless", "--headless")]
+    [InlineData("--headless|--record|session/", "session/")]
+    [InlineData("--replay|missing.nsin", "'missing.nsin' (--replay) cannot be played: there is no such file")]
+    [InlineData("--replay|missing.nsin|--record|again.nsin", "'--record' and '--replay'")]
+    [InlineData("--replay|missing.nsin|--scene|scene_menu_utama", "'--scene' cannot be used with '--replay'")]
+    [InlineData("--replay|missing.nsin|--device|handheld", "'--device' cannot be used with '--replay'")]
+    [InlineData("--replay|missing.nsin|--playthrough|no-video", "'--playthrough' cannot be used with '--replay'")]
+    [InlineData("--replay|missing.nsin|--screenshot|a.png", "'--screenshot' needs a window")]
     public void Bad_input_gives_one_line_naming_it_exit_2_and_leaves_the_store_alone(string args, string named)
     {
         using var temp = new TempFolder();
@@ -117,7 +125,7 @@ public class CommandLineTests
 
         Assert.Equal(0, r.ExitCode);
         foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript",
-                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out" })
+                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out", "--record", "--replay" })
             Assert.Contains(option, r.Stdout);
         Assert.Contains("desktop|handheld|other", r.Stdout);
         Assert.Contains("splash_screen, scene_menu_utama, scene_psikopat_demo, scene_psikotesnya", r.Stdout);
@@ -152,7 +160,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("no-video", 0, "")]
-    [InlineData("ending", 3, "after Button_play_video")]
+    [InlineData("ending", 0, "")]
     [InlineData("no-video|--quit-after|30", 3, "the run ended before the road did")]
     public void A_headless_playthrough_exits_0_at_the_road_s_end_and_3_with_one_line_where_it_cannot_go_on(string road, int exit, string named)
     {
@@ -169,6 +177,7 @@ public class CommandLineTests
         else Assert.Contains(named, Assert.Single(errors));
         using var doc = JsonDocument.Parse(File.ReadAllText(store));
         Assert.Equal(1, doc.RootElement.GetProperty("id_bahasa").GetInt32());
+        if (road == "ending") Assert.Equal(1, doc.RootElement.GetProperty("sudah_tamat").GetInt32());
         if (!road.Contains("quit")) Assert.Contains("Jadi skor psikopatku ", File.ReadAllText(transcript));
     }
 

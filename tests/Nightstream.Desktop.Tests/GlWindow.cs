@@ -19,12 +19,18 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>Raylib has one window per process: every test class that draws shares it through this collection, one test at a time.</summary>
+[CollectionDefinition(GlWindow.Collection)]
+public sealed class GlWindowCollection : ICollectionFixture<GlWindow>;
+
 /// <summary>
-/// One hidden window for the whole test class, owned by one thread: OpenGL calls must come from the
+/// One hidden window for every test that draws, owned by one thread: OpenGL calls must come from the
 /// thread whose context is current, and xunit may run each test on another.
 /// </summary>
 public sealed class GlWindow : IDisposable
 {
+    public const string Collection = "one window";
+
     private readonly BlockingCollection<(Action Work, TaskCompletionSource Done)> _queue = new();
     private readonly Thread _thread;
     private readonly TaskCompletionSource _opened = new();

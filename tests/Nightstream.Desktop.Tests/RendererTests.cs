@@ -10,7 +10,8 @@ using Mesh = Nightstream.Engine.Mesh;
 namespace Nightstream.Desktop.Tests;
 
 /// <summary>The renderer in a real (hidden) window: what reaches the screen, read back from screenshots.</summary>
-public class RendererTests : IClassFixture<GlWindow>
+[Collection(GlWindow.Collection)]
+public class RendererTests
 {
     private const string SceneName = "render_test";
     private static readonly Color Red = new(230, 20, 20);
@@ -276,6 +277,108 @@ public class RendererTests : IClassFixture<GlWindow>
         // The field never reads rich text: the tags are drawn, so the text runs well past where "Dewi" alone would end.
         Assert.True(Count(typed, 110, 180, 80) > 50, "the typed text is missing");
         Assert.True(Count(typed, 200, 300, 80) > 50, "the field's text was read as rich text");
+    }
+
+    /// <summary>Outline-coloured pixels on row <paramref name="y"/> between two columns.</summary>
+    private static int GreenRun(Raylib_cs.Color[] px, int y, int x0, int x1)
+    {
+        int n = 0;
+        for (int x = x0; x < x1; x++)
+            if (At(px, x, y) is { G: > 200, R: < 60, B: < 60 }) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// A red box on the left and, mirrored on the right, one three times as large and as far, so both
+    /// look alike on screen; both outlined in green when <paramref name="width"/> is set.
+    /// </summary>
+    private static void OutlinedBoxes(Scene s, float width, bool onParent = false)
+    {
+        s.Environment.Background = Color.Black;
+        s.Create("camera").Add(new Nightstream.Engine.Camera { FieldOfView = 60f });
+        foreach (var (name, pos, size) in new[] { ("near", new Vector3(-1, 0, -4), 1f), ("far", new Vector3(3, 0, -12), 3f) })
+        {
+            var box = new MeshBuilder().Box(Vector3.Zero, new Vector3(size)).Build("outline_box_" + name);
+            var holder = s.Create(name);
+            holder.Transform.LocalPosition = pos;
+            // The mesh sits on a child: the outline covers the children's meshes too.
+            var e = onParent ? s.Create(name + "_mesh", holder) : holder;
+            e.Add(new MeshRenderer { Mesh = box, Material = new Nightstream.Engine.Material(name, "unlit") { Color = Red } });
+            holder.Add(new Outline { OutlineWidth = width, OutlineColor = new Color(0, 255, 0) });
+        }
+    }
+
+    [DisplayFact]
+    public void An_outline_rings_the_mesh_of_its_object_and_its_children_as_wide_near_as_far()
+    {
+        var none = Render(s => OutlinedBoxes(s, 0f));
+        var own = Render(s => OutlinedBoxes(s, 8f));
+        var children = Render(s => OutlinedBoxes(s, 8f, onParent: true));
+
+        // On the middle row the near box spans about x 400..570, the far one 710..880: a width held in
+        // world units would look three times thinner on the far one.
+        Assert.Equal(0, GreenRun(none, 360, 0, 1280));
+        Assert.True(At(none, 484, 360).R > 200 && At(none, 796, 360).R > 200, "the boxes are not where the camera looks");
+        foreach (var px in new[] { own, children })
+        {
+            int near = GreenRun(px, 360, 340, 640), far = GreenRun(px, 360, 640, 940);
+            Assert.True(near is >= 14 and <= 32 && Math.Abs(near - far) <= 2, $"outline pixels on the middle row: near {near}, far {far}");
+            Assert.True(At(px, 484, 360).R > 200 && At(px, 796, 360).R > 200, "the outline covered its own mesh");
+        }
+    }
+
+    [DisplayFact]
+    public void A_part_inside_an_outlined_mesh_does_not_show_its_outline_through_the_surface_over_it()
+    {
+        var px = Render(s =>
+        {
+            s.Environment.Background = Color.Black;
+            var cam = s.Create("camera");
+            cam.Transform.LocalPosition = new Vector3(0, 3, 0);
+            cam.Transform.LocalRotation = Rot.Pitch(60f);
+            cam.Add(new Nightstream.Engine.Camera { FieldOfView = 60f });
+            // A flat box with a disc just under its lid, like a pizza in its box.
+            var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(1f, 0.1f, 1f)).Cylinder(new Vector3(0, -0.04f, 0), 0.4f, 0.085f).Build("boxed");
+            var box = s.Create("box");
+            box.Transform.LocalPosition = new Vector3(0, 0, -1.7f);
+            box.Add(new MeshRenderer { Mesh = mesh, Material = new Nightstream.Engine.Material("box", "unlit") { Color = Red } });
+            box.Add(new Outline { OutlineWidth = 8f, OutlineColor = new Color(0, 255, 0) });
+        });
+        // The lid spans about x 545..735, y 285..455 on screen.
+        int inside = 0, around = 0;
+        for (int y = 200; y < 520; y++)
+        {
+            if (y is > 300 and < 440) inside += GreenRun(px, y, 575, 705);
+            around += GreenRun(px, y, 0, 1280);
+        }
+        Assert.True(around > 500, $"no outline around the box ({around} pixels)");
+        Assert.Equal(0, inside);
+    }
+
+    [DisplayFact]
+    public void A_camera_shake_moves_the_drawn_picture_only_while_it_plays()
+    {
+        Entity? cam = null;
+        void Build(Scene s, bool shake)
+        {
+            cam = TwoWalls(s);
+            var source = s.Create("shake").Add(new ImpulseSource { Amplitude = 0.6f, Duration = 5f });
+            if (shake) s.Create("starter").Add(new StartShake { Source = source });
+        }
+        var still = Render(s => Build(s, shake: false));
+        var shaken = Render(s => Build(s, shake: true));
+
+        Assert.True(Differences(still, shaken) > 2000, "the shake did not move the picture");
+        Assert.Equal(Vector3.Zero, cam!.Transform.Position);
+        Assert.Equal(Quaternion.Identity, cam.Transform.Rotation);
+    }
+
+    /// <summary>Starts a shake when the scene starts.</summary>
+    private sealed class StartShake : Component
+    {
+        public ImpulseSource Source = null!;
+
+        public override void Start() => Source.GenerateImpulse();
     }
 
     /// <summary>Focuses a text field when the scene starts, as a click would.</summary>

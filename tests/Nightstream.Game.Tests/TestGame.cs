@@ -11,8 +11,9 @@ public static class TestGame
     /// <summary>A host for <paramref name="device"/> with nothing loaded yet; call Host.Boot or use <see cref="Start"/>.</summary>
     /// <param name="seed">Fills the store before anything runs, as an earlier run would have left it.</param>
     /// <param name="storePath">A store file to use; null keeps the store in memory.</param>
+    /// <param name="ads">How the stand-in ad SDK answers; null for its defaults.</param>
     public static HeadlessHost Create(DeviceKind device = DeviceKind.Desktop, Action<PrefsStore>? seed = null,
-        GameSettings? settings = null, string? storePath = null, HeadlessPlatform? platform = null)
+        GameSettings? settings = null, string? storePath = null, HeadlessPlatform? platform = null, MobileAdsStandInOptions? ads = null)
     {
         var log = new Log();
         var sink = new MemoryLogSink();
@@ -21,18 +22,21 @@ public static class TestGame
         var file = storePath is null ? null : new JsonStoreFile(storePath, log);
         var store = new PrefsStore(log, file, NightstreamGame.StoreSchema);
         seed?.Invoke(store);
-        var host = NightstreamGame.CreateHost(platform, device, store, log, settings);
+        var host = NightstreamGame.CreateHost(platform, device, store, log, settings, ads);
         return new HeadlessHost(host, platform, sink);
     }
 
     /// <summary>A host for <paramref name="device"/> with <paramref name="scene"/> loaded (no frame run yet).</summary>
     public static HeadlessHost Start(string scene, DeviceKind device = DeviceKind.Desktop, Action<PrefsStore>? seed = null,
-        GameSettings? settings = null, string? storePath = null, HeadlessPlatform? platform = null)
+        GameSettings? settings = null, string? storePath = null, HeadlessPlatform? platform = null, MobileAdsStandInOptions? ads = null)
     {
-        var h = Create(device, seed, settings, storePath, platform);
+        var h = Create(device, seed, settings, storePath, platform, ads);
         h.Host.Boot(scene);
         return h;
     }
+
+    /// <summary>The run's stand-in ad SDK.</summary>
+    public static MobileAdsStandIn Ads(this HeadlessHost h) => (MobileAdsStandIn)AppLifetime<IMobileAds>.Of(h.Host).Value!;
 
     /// <summary>Every plain (non-error) log line, in order.</summary>
     public static List<string> InfoLines(this HeadlessHost h)

@@ -1,12 +1,14 @@
 using System.CommandLine;
 using System.Globalization;
 using Nightstream.Engine;
+using Nightstream.Game;
 
 namespace Nightstream.Desktop.Cli;
 
 /// <summary>
-/// The command line. Parsing never touches the disk: a bad option, value or scene name is found
-/// before the store or the log is opened, so a typo cannot create or change anything.
+/// The command line. Parsing writes nothing (it reads only a --replay recording): a bad option,
+/// value or scene name is found before the store or the log is opened, so a typo cannot create or
+/// change anything.
 /// </summary>
 public sealed class CommandLine
 {
@@ -21,13 +23,13 @@ public sealed class CommandLine
 
     private readonly Option<string> _store = new("--store")
     {
-        Description = $"The persistent store file, made with its folders when missing (default: {JsonStoreFile.DefaultPath()}, from $XDG_DATA_HOME, else ~/.local/share)",
+        Description = $"The persistent store file, made with its folders when missing (default: {NightstreamGame.Identity.DefaultStorePath()}, from $XDG_DATA_HOME, else ~/.local/share)",
         HelpName = "PATH",
     };
 
     private readonly Option<string> _log = new("--log")
     {
-        Description = $"The log file, appended to; lines also go to stderr (default: {DefaultPaths.LogFile()}, from $XDG_STATE_HOME, else ~/.local/state)",
+        Description = $"The log file, appended to; lines also go to stderr (default: {NightstreamGame.Identity.DefaultLogPath()}, from $XDG_STATE_HOME, else ~/.local/state)",
         HelpName = "PATH",
     };
 
@@ -86,9 +88,11 @@ public sealed class CommandLine
         };
         Root.Options.Add(_audioOut);
         _playthrough = new PlaythroughOptionsCli(Root);
+        _recording = new RecordingOptionsCli(Root);
     }
 
     private readonly PlaythroughOptionsCli _playthrough;
+    private readonly RecordingOptionsCli _recording;
 
     public RootCommand Root { get; }
 
@@ -165,7 +169,7 @@ public sealed class CommandLine
             return null;
         }
 
-        return new LaunchOptions
+        var options = new LaunchOptions
         {
             Device = result.GetValue(_device) switch
             {
@@ -173,8 +177,8 @@ public sealed class CommandLine
                 "other" => DeviceKind.Other,
                 _ => DeviceKind.Desktop,
             },
-            StorePath = result.GetValue(_store) ?? JsonStoreFile.DefaultPath(),
-            LogPath = result.GetValue(_log) ?? DefaultPaths.LogFile(),
+            StorePath = result.GetValue(_store) ?? NightstreamGame.Identity.DefaultStorePath(),
+            LogPath = result.GetValue(_log) ?? NightstreamGame.Identity.DefaultLogPath(),
             Scene = scene,
             Headless = headless,
             QuitAfter = quitAfter,
@@ -183,6 +187,9 @@ public sealed class CommandLine
             AudioOutPath = audioOut,
             Playthrough = playthrough,
         };
+        var recorded = _recording.Complete(result, options, _sceneNames.Contains, out string? recordingProblem);
+        if (recordingProblem is not null) exitCode = Fail(error, recordingProblem);
+        return recorded;
     }
 
     private bool IsOptionName(string token)
@@ -201,5 +208,5 @@ public sealed class CommandLine
 
     /// <summary>The one line a start that cannot go on prints: what is wrong, then where to read how it is done.</summary>
     public static string ErrorLine(string message)
-        => "nightstream: " + message.ReplaceLineEndings(" ").Replace('\t', ' ').TrimEnd('.', ' ') + "; see --help";
+        => NightstreamGame.Identity.Name + ": " + message.ReplaceLineEndings(" ").Replace('\t', ' ').TrimEnd('.', ' ') + "; see --help";
 }

@@ -17,6 +17,12 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? TranscriptPath { get; init; }
 
+    /// <summary>Where every frame's input is recorded; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The recording played back instead of any input; null for a real run.</summary>
+    public ReplayRequest? Replay { get; init; }
+
     /// <summary>The WAV file the mixed sound is also written to; null writes none.</summary>
     public string? AudioOutPath { get; init; }
 

@@ -11,11 +11,12 @@ public static class PathOptions
 {
     /// <summary>Null when every file can be written; otherwise what is wrong with the first that cannot.</summary>
     public static string? WhyNotWritable(LaunchOptions options)
-        => Check("store file", "--store", options.StorePath, appends: false)
+        => (options.Replay is { StorePath: null } ? null : Check("store file", "--store", options.StorePath, appends: false))
             ?? Check("log file", "--log", options.LogPath, appends: true)
             ?? Check("transcript file", "--transcript", options.TranscriptPath, appends: true)
             ?? Check("screenshot", "--screenshot", options.ScreenshotPath, appends: false)
-            ?? Check("audio file", "--audio-out", options.AudioOutPath, appends: false);
+            ?? Check("audio file", "--audio-out", options.AudioOutPath, appends: false)
+            ?? Check("recording", "--record", options.RecordPath, appends: false);
 
     /// <summary>The message for a store file that is there but cannot be read, or is no store.</summary>
     public static string UnusableStore(string path, string cause)

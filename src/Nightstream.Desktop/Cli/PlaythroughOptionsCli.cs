@@ -24,14 +24,22 @@ internal sealed class PlaythroughOptionsCli
         HelpName = "en|id",
     };
 
+    private readonly Option<string> _answers = new("--playthrough-answers")
+    {
+        Description = "The playthrough's answer to the uncensored-video question on the ending road (default: yes)",
+        HelpName = "yes|no",
+    };
+
     public PlaythroughOptionsCli(RootCommand root)
     {
         OneOf(_road, "ending", "no-video");
         OneOf(_zone, "kepala", "perut", "bawah");
         OneOf(_language, "en", "id");
+        OneOf(_answers, "yes", "no");
         root.Options.Add(_road);
         root.Options.Add(_zone);
         root.Options.Add(_language);
+        root.Options.Add(_answers);
     }
 
     private static void OneOf(Option<string> option, params string[] values)
@@ -51,9 +59,11 @@ internal sealed class PlaythroughOptionsCli
         string? road = result.GetValue(_road);
         string? zone = result.GetValue(_zone);
         string? language = result.GetValue(_language);
+        string? answers = result.GetValue(_answers);
         if (road is null)
         {
-            if (zone is not null || language is not null) problem = "options '--playthrough-zone' and '--playthrough-language' need '--playthrough'";
+            if (zone is not null || language is not null || answers is not null)
+                problem = "options '--playthrough-zone', '--playthrough-language' and '--playthrough-answers' need '--playthrough'";
             return null;
         }
         if (scene != NightstreamGame.FirstScene)
@@ -66,6 +76,7 @@ internal sealed class PlaythroughOptionsCli
             Road = road == "no-video" ? PlaythroughRoad.NoVideo : PlaythroughRoad.Ending,
             Zone = zone ?? "perut",
             Language = language == "id" ? 1 : 2,
+            UncensoredYes = answers != "no",
         };
     }
 }

@@ -17,7 +17,7 @@ public static class HeadlessRunner
         var store = start.LoadStore();
         if (stop.Requested)
         {
-            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit before the first frame{stop.Reason}");
             return 0;
         }
         using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
@@ -25,6 +25,7 @@ public static class HeadlessRunner
         var platform = new HeadlessPlatform { Audio = audio.Backend };
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
         var playthrough = options.Playthrough is { } road ? new Playthrough(host, platform.Scripted, road) : null;
+        if (!RecordingSession.TryStart(options, host, log)) return 1;
         host.Boot(options.Scene);
         long frames = options.QuitAfter is { } q ? (long)Math.Ceiling(q * 60.0 - 1e-9) : long.MaxValue;
         try
@@ -40,8 +41,9 @@ public static class HeadlessRunner
         {
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
+            RecordingSession.Finish(host);
         }
-        log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
+        log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
         return playthrough?.ExitCode ?? 0;
     }
 }

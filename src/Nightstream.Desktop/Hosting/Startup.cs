@@ -58,7 +58,9 @@ public sealed class Startup : IDisposable
 
         var options = s.Options;
         var store = new JsonStoreFile(options.StorePath, s.Log);
-        string? problem = store.ReadAhead() is { } unreadable
+        // A replay without --store runs on the recording's store: the player's is not even read.
+        bool readsStore = options.Replay is not { StorePath: null };
+        string? problem = readsStore && store.ReadAhead() is { } unreadable
             ? PathOptions.UnusableStore(options.StorePath, unreadable)
             : PathOptions.WhyNotWritable(options);
         if (problem is not null) return s.Refuse(error, problem);
@@ -102,8 +104,9 @@ public sealed class Startup : IDisposable
         _stderr = new TextLogSink(Console.Error);
         Log.AddSink(_stderr);
         Log.AddSink(_file);
-        string run = options.Headless ? "headless" : "window";
-        Log.Info($"nightstream {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {Path.GetFullPath(options.StorePath)}");
+        string run = options.Replay is not null ? "replay" : options.Headless ? "headless" : "window";
+        string store = options.Replay is { StorePath: null } ? "in memory" : Path.GetFullPath(options.StorePath);
+        Log.Info($"{NightstreamGame.Identity.Name} {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {store}");
         if (options.TranscriptPath is { } transcript && !MakeFolders(transcript, out string? why))
         {
             Log.Error($"transcript file '{transcript}' cannot be written: {why}");

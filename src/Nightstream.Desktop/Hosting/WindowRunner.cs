@@ -24,7 +24,7 @@ public static class WindowRunner
         var store = start.Store!.Result;
         if (stop.Requested)
         {
-            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit before the first frame{stop.Reason}");
             Raylib.CloseWindow();
             return 0;
         }
@@ -42,6 +42,13 @@ public static class WindowRunner
         var scripted = options.Playthrough is null ? null : new ScriptedInput();
         if (scripted is not null) platform = new MergedInputPlatform(platform, scripted);
         var host = NightstreamGame.CreateHost(platform, options.Device, store, log, settings);
+        if (!RecordingSession.TryStart(options, host, log))
+        {
+            audio.Dispose();
+            window.Dispose();
+            Raylib.CloseWindow();
+            return 1;
+        }
         var playthrough = scripted is null ? null : new Playthrough(host, scripted, options.Playthrough!);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
         start.Content!.Wait();
@@ -70,7 +77,8 @@ public static class WindowRunner
             // The store is saved even when something went wrong mid-frame.
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
-            log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
+            RecordingSession.Finish(host);
+            log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio.Dispose();
@@ -91,7 +99,8 @@ public static class WindowRunner
             if (opened.Wait(WindowTimeout)) return;
             Console.Error.WriteLine(CommandLine.ErrorLine($"the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless"));
             Environment.Exit(1);
-        }) { IsBackground = true, Name = "window watchdog" };
+        })
+        { IsBackground = true, Name = "window watchdog" };
         watchdog.Start();
 
         RaylibTrace.Install();

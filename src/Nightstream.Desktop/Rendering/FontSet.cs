@@ -34,8 +34,10 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly bool _ownsBold;
     private Rasterised? _boldAtlas;
     private Font _bold;
-    private readonly float[] _advance = new float[0x2100];
-    private readonly float[] _advanceBold = new float[0x2100];
+    internal const int TableSize = 0x2100;
+
+    private readonly float[] _advance = new float[TableSize];
+    private readonly float[] _advanceBold = new float[TableSize];
 
     /// <summary>Glyphs rasterised and packed into an atlas image, ready to become a texture.</summary>
     public sealed class Rasterised
@@ -54,6 +56,19 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     }
 
     public static Prepared Prepare() => new() { Regular = Rasterise(RegularPaths), Bold = Rasterise(BoldPaths) };
+
+    /// <summary>Frees glyphs that were prepared but will never be uploaded.</summary>
+    internal static void Free(Prepared prepared)
+    {
+        foreach (var r in new[] { prepared.Regular, prepared.Bold })
+        {
+            if (r is null) continue;
+            Raylib.UnloadFontData(r.Glyphs, r.Count);
+            Raylib.MemFree(r.Recs);
+            Raylib.UnloadImage(r.Atlas);
+        }
+        prepared.Regular = prepared.Bold = null;
+    }
 
     /// <remarks>
     /// The bold atlas (the larger of the two) goes to the GPU when bold text is first drawn, or at
@@ -171,22 +186,26 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         return texture;
     }
 
+    private static void Fill(Font font, float[] table) => Fill(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, table);
+
+    internal static void Fill(Rasterised r, float[] table) => Fill(r.Glyphs, r.Recs, r.Count, BaseSize, table);
+
     /// <summary>Advance of every codepoint the font has; the rest take the width of '?', as raylib draws them.</summary>
-    private static void Fill(Font font, float[] table)
+    private static void Fill(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, float[] table)
     {
-        float scale = 1f / font.BaseSize;
+        float scale = 1f / baseSize;
         float fallback = 0f;
-        for (int i = 0; i < font.GlyphCount; i++)
-            if (font.Glyphs[i].Value == '?') fallback = Width(font, i) * scale;
+        for (int i = 0; i < count; i++)
+            if (glyphs[i].Value == '?') fallback = Width(glyphs, recs, i) * scale;
         Array.Fill(table, fallback);
-        for (int i = 0; i < font.GlyphCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            int cp = font.Glyphs[i].Value;
-            if ((uint)cp < (uint)table.Length) table[cp] = Width(font, i) * scale;
+            int cp = glyphs[i].Value;
+            if ((uint)cp < (uint)table.Length) table[cp] = Width(glyphs, recs, i) * scale;
         }
     }
 
-    private static float Width(Font font, int i) => font.Glyphs[i].AdvanceX == 0 ? font.Recs[i].Width : font.Glyphs[i].AdvanceX;
+    private static float Width(GlyphInfo* glyphs, Rectangle* recs, int i) => glyphs[i].AdvanceX == 0 ? recs[i].Width : glyphs[i].AdvanceX;
 
     public float Advance(int codepoint, bool bold)
     {

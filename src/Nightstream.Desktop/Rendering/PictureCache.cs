@@ -152,7 +152,8 @@ public sealed unsafe class PictureCache : IDisposable
                 Raylib.DrawTriangle(new Vector2(a.X, a.Y), new Vector2(a.Z, a.W), new Vector2(op.B.X, op.B.Y), c);
                 break;
             case Picture.OpKind.Text when op.Text is { Length: > 0 } text:
-                var layout = TextLayout.Build(RichTextLayout.Plain(text), op.Size, float.MaxValue, 0f, TextAlign.TopLeft, wrap: false, boldAll: false, _text.Fonts);
+                bool column = op.B.X > 0f;
+                var layout = TextLayout.Build(RichTextLayout.Plain(text), op.Size, column ? op.B.X : float.MaxValue, 0f, TextAlign.TopLeft, wrap: column, boldAll: false, _text.Fonts);
                 _text.DrawLayout(layout, new Vector2(a.X, a.Y), Vector2.One, op.Size, op.Color);
                 break;
         }

@@ -40,6 +40,9 @@ public sealed class Renderer : IDisposable
         if (scene is null) Raylib.ClearBackground(Raylib_cs.Color.Black);
         else
         {
+            // A video draws a frame only when its time reached another one; the picture cache then uploads it into the texture it keeps.
+            var videos = scene.All<VideoPlayer>();
+            for (int i = 0; i < videos.Count; i++) videos[i].PresentFrame();
             Ui.PreparePictures(scene);
             World.PreparePictures(scene);
             World.Draw(scene);

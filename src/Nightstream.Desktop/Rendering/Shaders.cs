@@ -1,6 +1,6 @@
 namespace Nightstream.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources: the lit and unlit surface shaders and the two full-screen effects.</summary>
+/// <summary>GLSL 330 sources: the lit and unlit surface shaders, the outline hull and the two full-screen effects.</summary>
 public static class Shaders
 {
     public const int MaxLights = 8;
@@ -86,6 +86,63 @@ public static class Shaders
             float fd = fogDensity * length(viewPos - fragPosition);
             float fog = clamp(exp(-fd * fd), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, col, fog), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// The outline's hull: the mesh pushed out along the direction held in the tangent (every face
+    /// out by one unit) by as much world space as <c>width</c> pixels cover at the vertex's depth,
+    /// so the ring keeps its width in pixels near and far.
+    /// </summary>
+    public const string OutlineVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec2 resolution;
+        uniform float width;
+        uniform vec3 viewPos;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            float depth = max((mvp * vec4(vertexPosition, 1.0)).w, 0.0001);
+            // Turned with the object but not stretched, so a flattened box still gets every side.
+            mat3 m = mat3(matModel);
+            vec3 push = mat3(normalize(m[0]), normalize(m[1]), normalize(m[2])) * vertexTangent.xyz;
+            float pixel = 2.0 * depth / (resolution.y * matProjection[1][1]);
+            vec3 hull = world.xyz + push * width * pixel;
+            fragPosition = hull;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // Drawn a little farther along its own line of sight, which leaves it where it shows on
+            // screen: the hull of a part inside the mesh (a pizza in its box) then stays behind the
+            // surface over it instead of showing through.
+            hull += normalize(hull - viewPos) * width * pixel * 1.5;
+            gl_Position = matProjection * matView * vec4(hull, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The hull in one flat colour, faces toward the camera dropped: what is left shows only around
+    /// the mesh. Facing is judged by the surface normal, so a mesh wound either way works.
+    /// </summary>
+    public const string OutlineFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            if (dot(fragNormal, viewPos - fragPosition) > 0.0) discard;
+            finalColor = vec4(colDiffuse.rgb, 1.0);
         }
         """;
 

@@ -10,7 +10,8 @@ namespace Nightstream.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D view: every active camera by depth, each with its own image effects; mesh renderers
 /// on the camera's layers, opaque first, then see-through ones far to near; lit by up to eight point
-/// lights nearest the camera, the scene's ambient and exp² fog.
+/// lights nearest the camera, the scene's ambient and exp² fog; then the outlines. Every camera is
+/// drawn shaken by the scene's camera shake, which never reaches the transforms the game reads.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -26,7 +27,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly PictureCache _pictures;
     private readonly RaylibGraphics _graphics;
     private readonly MeshCache _meshes = new();
+    private readonly OutlineRenderer _outlines;
     private readonly Log _log;
+    private CameraShake _shake;
     private Surface? _litSurface;
     private Surface? _unlitSurface;
     private readonly List<ECamera> _cameras = new(4);
@@ -44,6 +47,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _pictures = pictures;
         _graphics = graphics;
         _log = log;
+        _outlines = new OutlineRenderer(_meshes, log);
     }
 
     // Compiled on first use: a scene without meshes (the menus) never pays for them.
@@ -93,6 +97,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
+        _shake = CameraShake.Of(scene);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var all = scene.All<ECamera>();
         _cameras.Clear();
@@ -155,8 +160,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         if (scene.All<MeshRenderer>().Count == 0) return;
         var t = cam.Transform;
-        var pos = t.Position;
-        var view = new Camera3D(pos, pos + t.Forward, t.Up, cam.FieldOfView, CameraProjection.Perspective);
+        _shake.Apply(t.Position, t.Rotation, out var pos, out var rot);
+        var view = new Camera3D(pos, pos + Vector3.Transform(-Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot), cam.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(0.001, cam.Near), Math.Max(cam.Near + 0.01, cam.Far));
         GatherLights(scene, pos);
         SetFrameUniforms(Lit, scene.Environment, pos);
@@ -183,6 +188,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _outlines.Draw(scene, cam.CullingMask, pos, w, h);
+        DrawCalls += _outlines.DrawCalls;
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
@@ -272,6 +279,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _outlines.Dispose();
         _meshes.Dispose();
         if (!Raylib.IsWindowReady()) return;
         foreach (var s in new[] { _litSurface, _unlitSurface })

@@ -108,15 +108,26 @@ public sealed class Animator : Component
     private void FireEvents(float before, bool wrapped)
     {
         var clip = _current!;
-        var events = clip.Events;
-        if (events.Count == 0) return;
+        if (clip.Events.Count == 0) return;
         float from = _eventsFrom >= 0f ? before : -1f;
         _eventsFrom = _time;
+        if (!wrapped)
+        {
+            Fire(clip, from, _time);
+            return;
+        }
+        // Round the end of the loop: first what was left of the old round, then the new round's start.
+        if (Fire(clip, from, float.MaxValue)) Fire(clip, float.NegativeInfinity, _time);
+    }
+
+    /// <summary>Calls the events in (<paramref name="after"/>, <paramref name="upTo"/>]; false when one switched the state.</summary>
+    private bool Fire(AnimationClip clip, float after, float upTo)
+    {
+        var events = clip.Events;
         for (int i = 0; i < events.Count; i++)
         {
             float at = events[i].Time;
-            bool passed = wrapped ? at > from || at <= _time : at > from && at <= _time;
-            if (!passed) continue;
+            if (at <= after || at > upTo) continue;
             try
             {
                 events[i].Call();
@@ -126,8 +137,9 @@ public sealed class Animator : Component
                 Log.Error($"animation event of '{clip.Name}' on '{Entity.Name}' failed: {e}");
             }
             // A call that switched the state ends this clip's events.
-            if (!ReferenceEquals(_current, clip)) return;
+            if (!ReferenceEquals(_current, clip)) return false;
         }
+        return true;
     }
 
     private void Apply()
@@ -135,8 +147,8 @@ public sealed class Animator : Component
         if (_current is null) return;
         var tracks = _current.Tracks;
         float k = BlendTime > 0f && _blend < BlendTime ? Math.Clamp(_blend / BlendTime, 0f, 1f) : 1f;
-        // Ease out, so a pose settles instead of stopping dead.
-        k = 1f - (1f - k) * (1f - k);
+        // Eased at both ends: a pose starts to move and settles without a jolt, also when a blend is reversed halfway.
+        k = k * k * (3f - 2f * k);
         for (int i = 0; i < tracks.Length; i++)
         {
             var tr = tracks[i];

@@ -62,7 +62,7 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="operation"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action operation, float seconds)
-        => Scene.DelayedCalls.Schedule(operation.Method.Name, operation, seconds, Time.GameTime, this);
+        => Scene.DelayedCalls.Schedule(null, operation, seconds, Time.GameTime, this);
 }
 
 /// <summary>Per class, once: whether Update, LateUpdate and OnApplicationFocus are overridden.</summary>

@@ -5,6 +5,9 @@ public sealed class Entity
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeCached;
+    private int _activeAt = -1;
+    private bool _destroyed;
 
     internal Entity(Scene scene, string name, long id)
     {
@@ -20,22 +23,45 @@ public sealed class Entity
     public int Layer { get; set; }
     public long Id { get; }
     public Transform Transform { get; }
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            Scene.HierarchyChanged();
+        }
+    }
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Active itself and under active parents; kept until anything in the scene is shown, hidden or moved in the tree.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.Entity._activeSelf) return false;
-            return !IsDestroyed;
+            int at = Scene.HierarchyVersion;
+            if (_activeAt == at) return _activeCached;
+            _activeCached = ComputeActive();
+            _activeAt = at;
+            return _activeCached;
         }
     }
 
-    public void SetActive(bool active) => _activeSelf = active;
+    private bool ComputeActive()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (!t.Entity._activeSelf) return false;
+        return !_destroyed;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        Scene.HierarchyChanged();
+    }
 
     public T Add<T>(T component) where T : Component
     {

@@ -31,6 +31,11 @@ public sealed class Scene
     internal List<Component> AllComponents => _components;
     internal bool Running { get; set; }
 
+    /// <summary>Rises whenever an object is shown, hidden, destroyed or re-parented: cached active flags compare it.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public Entity Create(string name, Entity? parent = null)
     {
         var e = new Entity(this, name, _nextId++);

@@ -4,6 +4,8 @@ namespace Nightstream.Engine;
 
 /// <summary>
 /// Local pose and the parent/children hierarchy. Right-handed: +y up, +x right, the view looks along -z.
+/// The world pose is computed once per change: a change here or above marks this transform and every
+/// one below it (<see cref="WorldVersion"/>), and the world matrix and rotation are kept until then.
 /// </summary>
 public sealed class Transform
 {
@@ -11,6 +13,11 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private int _worldVersion;
+    private int _matrixAt = -1;
+    private int _rotationAt = -1;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _rotation;
 
     internal Transform(Entity entity) => Entity = entity;
 
@@ -20,20 +27,70 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Version++; } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
+    // Setting the value a property already has is no change: animators and rigs rewrite poses every frame.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Changed();
+        }
+    }
 
-    /// <summary>Rises whenever the local pose or the parent changes; caches of world poses compare it.</summary>
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Rises whenever the local pose or the parent changes.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Rises whenever the world pose may have changed: this transform's or an ancestor's pose or parent.</summary>
+    public int WorldVersion => _worldVersion;
+
+    private void Changed()
+    {
+        Version++;
+        MarkWorld(this);
+    }
+
+    private static void MarkWorld(Transform t)
+    {
+        t._worldVersion++;
+        var children = t._children;
+        for (int i = 0; i < children.Count; i++) MarkWorld(children[i]);
+    }
 
     /// <summary>Local to world.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
+            if (_matrixAt == _worldVersion) return _localToWorld;
             var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? m : m * Parent.LocalToWorld;
+            _localToWorld = Parent is null ? m : m * Parent.LocalToWorld;
+            _matrixAt = _worldVersion;
+            return _localToWorld;
         }
     }
 
@@ -50,7 +107,14 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_rotationAt == _worldVersion) return _rotation;
+            _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _rotationAt = _worldVersion;
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -69,7 +133,8 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Version++;
+        Changed();
+        Entity.Scene.HierarchyChanged();
         if (keepWorld)
         {
             Position = pos;

@@ -75,6 +75,8 @@ public sealed class InputState
     /// <summary>A press the host recorded since the last frame, whether or not the key is still down.</summary>
     public void AddKeyPress(Key k) => _presses[(int)k]++;
 
+    internal void AddKeyPresses(int key, int count) => _presses[key] += count;
+
     public void SetKeyRepeat(Key k) => _repeat[(int)k] = true;
 
     public void SetMouse(Vector2 position, Vector2 delta, float wheel = 0f)
@@ -89,6 +91,8 @@ public sealed class InputState
     /// <summary>A button press the host recorded since the last frame, whether or not it is still down.</summary>
     public void AddMousePress(MouseButton b) => _mousePresses[(int)b]++;
 
+    internal void AddMousePresses(int button, int count) => _mousePresses[button] += count;
+
     public void ClearTouches() => _touches.Clear();
 
     public void AddTouch(Touch t) => _touches.Add(t);
@@ -96,6 +100,15 @@ public sealed class InputState
     public void AddTyped(char c) => _typed.Add(c);
 
     public void SetFocus(bool focused) => HasFocus = focused;
+
+    // --- what the host reported this frame, before it is derived: what a recording keeps -----
+
+    internal const int ReportedKeys = KeyCount;
+    internal bool ReportedDown(int key) => _down[key];
+    internal int ReportedPresses(int key) => _presses[key];
+    internal bool ReportedRepeat(int key) => _repeat[key];
+    internal bool ReportedButton(int button) => _mouseDown[button];
+    internal int ReportedButtonPresses(int button) => _mousePresses[button];
 
     /// <summary>Derives held, pressed and released; called once the host reported everything.</summary>
     public void EndFrame()

@@ -12,6 +12,12 @@ public sealed class CharacterCapsule : Collider
     private const int MaxSubsteps = 24;
     private const int ResolveIterations = 4;
 
+    /// <summary>Room around the swept capsule in which solids are gathered once per move, in metres.</summary>
+    private const float NearMargin = 0.5f;
+
+    private bool[] _near = new bool[64];
+    private Vector3 _nearMin, _nearMax;
+
     /// <summary>Contacts whose normal points up at least this much count as ground (about 45°).</summary>
     public const float GroundNormalY = 0.7f;
 
@@ -43,6 +49,7 @@ public sealed class CharacterCapsule : Collider
         var step = delta / steps;
         bool grounded = false;
         var colliders = Scene.All<Collider>();
+        GatherNear(start, start + delta, colliders);
         for (int s = 0; s < steps; s++)
         {
             pos += step;
@@ -74,14 +81,53 @@ public sealed class CharacterCapsule : Collider
         && MathF.Min(a.Y, b.Y) - r < max.Y && MathF.Max(a.Y, b.Y) + r > min.Y
         && MathF.Min(a.Z, b.Z) - r < max.Z && MathF.Max(a.Z, b.Z) + r > min.Z;
 
+    /// <summary>
+    /// Marks the solids whose bounds reach into the box around the whole sweep. While the capsule is
+    /// inside that box no other collider can touch it, so only the marked ones are tested; pushed out
+    /// of it, the capsule is tested against every collider again.
+    /// </summary>
+    private void GatherNear(Vector3 from, Vector3 to, IReadOnlyList<Collider> colliders)
+    {
+        Segment(from, out var a0, out var b0);
+        Segment(to, out var a1, out var b1);
+        float r = Radius + NearMargin;
+        _nearMin = Vector3.Min(Vector3.Min(a0, b0), Vector3.Min(a1, b1)) - new Vector3(r);
+        _nearMax = Vector3.Max(Vector3.Max(a0, b0), Vector3.Max(a1, b1)) + new Vector3(r);
+        if (_near.Length < colliders.Count) _near = new bool[Math.Max(colliders.Count, _near.Length * 2)];
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || c is CharacterCapsule || !c.IsActiveAndEnabled)
+            {
+                _near[i] = false;
+                continue;
+            }
+            c.WorldBounds(out var min, out var max);
+            _near[i] = min.X <= _nearMax.X && max.X >= _nearMin.X && min.Y <= _nearMax.Y && max.Y >= _nearMin.Y
+                && min.Z <= _nearMax.Z && max.Z >= _nearMin.Z;
+        }
+    }
+
+    /// <summary>Whether the capsule's bounds at <paramref name="pos"/> lie inside the gathered box (as <see cref="BoundsNear"/> reckons them).</summary>
+    private bool InsideNear(Vector3 pos)
+    {
+        Segment(pos, out var a, out var b);
+        float r = Radius;
+        return MathF.Min(a.X, b.X) - r >= _nearMin.X && MathF.Max(a.X, b.X) + r <= _nearMax.X
+            && MathF.Min(a.Y, b.Y) - r >= _nearMin.Y && MathF.Max(a.Y, b.Y) + r <= _nearMax.Y
+            && MathF.Min(a.Z, b.Z) - r >= _nearMin.Z && MathF.Max(a.Z, b.Z) + r <= _nearMax.Z;
+    }
+
     private bool Resolve(ref Vector3 pos, IReadOnlyList<Collider> colliders)
     {
         bool grounded = false;
         for (int iter = 0; iter < ResolveIterations; iter++)
         {
             bool pushed = false;
+            bool inside = InsideNear(pos);
             for (int i = 0; i < colliders.Count; i++)
             {
+                if (inside && !_near[i]) continue;
                 var c = colliders[i];
                 if (c.IsTrigger || c is CharacterCapsule || !c.IsActiveAndEnabled) continue;
                 Segment(pos, out var a, out var b);
@@ -96,68 +142,10 @@ public sealed class CharacterCapsule : Collider
                 }
                 else pos += normal * depth;
                 pushed = true;
+                inside = InsideNear(pos);
             }
             if (!pushed) break;
         }
         return grounded;
-    }
-}
-
-/// <summary>Distance and penetration between a capsule (segment and radius) and an oriented box.</summary>
-public static class CapsuleBox
-{
-    /// <summary>The points of the segment and of the box that are closest to each other.</summary>
-    public static void Closest(Vector3 a, Vector3 b, in Obb box, out Vector3 onSegment, out Vector3 onBox)
-    {
-        onSegment = (a + b) / 2f;
-        onBox = box.ClosestPoint(onSegment);
-        for (int i = 0; i < 4; i++)
-        {
-            onSegment = ClosestOnSegment(a, b, onBox);
-            onBox = box.ClosestPoint(onSegment);
-        }
-    }
-
-    public static bool Overlaps(Vector3 a, Vector3 b, float radius, in Obb box)
-    {
-        Closest(a, b, box, out var s, out var q);
-        return Vector3.DistanceSquared(s, q) < radius * radius;
-    }
-
-    /// <summary>How far and which way the capsule must move to stop overlapping the box.</summary>
-    public static bool Penetration(Vector3 a, Vector3 b, float radius, in Obb box, out Vector3 normal, out float depth)
-    {
-        Closest(a, b, box, out var s, out var q);
-        var d = s - q;
-        float dist2 = d.LengthSquared();
-        if (dist2 >= radius * radius)
-        {
-            normal = Vector3.Zero;
-            depth = 0f;
-            return false;
-        }
-        if (dist2 > 1e-12f)
-        {
-            float dist = MathF.Sqrt(dist2);
-            normal = d / dist;
-            depth = radius - dist;
-            return true;
-        }
-        // The core segment reaches inside the box: leave along the axis of least penetration.
-        var l = box.ToLocal(s);
-        float px = box.Half.X - MathF.Abs(l.X), py = box.Half.Y - MathF.Abs(l.Y), pz = box.Half.Z - MathF.Abs(l.Z);
-        if (px <= py && px <= pz) { normal = box.AxisX * MathF.Sign(l.X == 0 ? 1 : l.X); depth = px + radius; }
-        else if (py <= pz) { normal = box.AxisY * MathF.Sign(l.Y == 0 ? 1 : l.Y); depth = py + radius; }
-        else { normal = box.AxisZ * MathF.Sign(l.Z == 0 ? 1 : l.Z); depth = pz + radius; }
-        return true;
-    }
-
-    public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
-    {
-        var ab = b - a;
-        float len2 = ab.LengthSquared();
-        if (len2 < 1e-12f) return a;
-        float t = Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
-        return a + ab * t;
     }
 }

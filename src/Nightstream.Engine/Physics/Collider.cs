@@ -5,13 +5,12 @@ namespace Nightstream.Engine;
 /// <summary>
 /// A solid or a trigger volume of the scene, on its entity's layer. Colliders are found through
 /// the scene's component lists; the world box is recomputed only when a transform on the path to
-/// the root has changed since the last query.
+/// the root has changed since the last query (the transform's <see cref="Transform.WorldVersion"/>).
 /// </summary>
 public abstract class Collider : Component
 {
-    private Transform[] _chain = new Transform[8];
-    private int[] _versions = new int[8];
-    private int _chainLength = -1;
+    private int _worldVersion;
+    private bool _valid;
     private Obb _world;
     private Vector3 _min;
     private Vector3 _max;
@@ -46,34 +45,14 @@ public abstract class Collider : Component
     }
 
     /// <summary>Forces the next query to rebuild the world box (a local box setting changed).</summary>
-    protected void Invalidate() => _chainLength = -1;
+    protected void Invalidate() => _valid = false;
 
-    private bool ChainUnchanged()
-    {
-        if (_chainLength < 0) return false;
-        var t = Transform;
-        int i = 0;
-        for (; t is not null; t = t.Parent, i++)
-        {
-            if (i >= _chainLength || !ReferenceEquals(_chain[i], t) || _versions[i] != t.Version) return false;
-        }
-        return i == _chainLength;
-    }
+    private bool ChainUnchanged() => _valid && _worldVersion == Transform.WorldVersion;
 
     private void Recompute()
     {
-        int n = 0;
-        for (var t = Transform; t is not null; t = t.Parent, n++)
-        {
-            if (n == _chain.Length)
-            {
-                Array.Resize(ref _chain, n * 2);
-                Array.Resize(ref _versions, n * 2);
-            }
-            _chain[n] = t;
-            _versions[n] = t.Version;
-        }
-        _chainLength = n;
+        _worldVersion = Transform.WorldVersion;
+        _valid = true;
 
         LocalBox(out var c, out var size);
         var m = Transform.LocalToWorld;
@@ -87,43 +66,5 @@ public abstract class Collider : Component
         _world.AxisZ = sz > 0 ? az / sz : Vector3.UnitZ;
         _world.Half = new Vector3(MathF.Abs(size.X) * sx, MathF.Abs(size.Y) * sy, MathF.Abs(size.Z) * sz) / 2f;
         _world.Aabb(out _min, out _max);
-    }
-}
-
-/// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the entity's local space.</summary>
-public sealed class BoxCollider : Collider
-{
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
-
-    public Vector3 Center { get => _center; set { _center = value; Invalidate(); } }
-    public Vector3 Size { get => _size; set { _size = value; Invalidate(); } }
-
-    protected override void LocalBox(out Vector3 center, out Vector3 size)
-    {
-        center = _center;
-        size = _size;
-    }
-}
-
-/// <summary>A collider shaped by the bounds of the entity's mesh (meshes here are boxes, or close to them).</summary>
-public sealed class MeshCollider : Collider
-{
-    private Mesh? _mesh;
-
-    /// <summary>The mesh; the entity's own renderer's mesh when not set.</summary>
-    public Mesh? Mesh { get => _mesh; set { _mesh = value; Invalidate(); } }
-
-    protected override void LocalBox(out Vector3 center, out Vector3 size)
-    {
-        var mesh = _mesh ?? Entity.Get<MeshRenderer>()?.Mesh;
-        if (mesh is null)
-        {
-            center = Vector3.Zero;
-            size = Vector3.Zero;
-            return;
-        }
-        center = (mesh.BoundsMin + mesh.BoundsMax) / 2f;
-        size = mesh.BoundsMax - mesh.BoundsMin;
     }
 }

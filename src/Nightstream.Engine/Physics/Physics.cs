@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Nightstream.Engine;
 
-/// <summary>What a ray cast hit.</summary>
-public struct RaycastHit
-{
-    public Collider Collider;
-    public Vector3 Point;
-    public Vector3 Normal;
-    public float Distance;
-
-    public readonly Entity Entity => Collider.Entity;
-}
-
 /// <summary>
 /// Queries against a scene's colliders: ray casts and sphere tests. Character capsules are not
 /// reported, and a ray does not report a collider it starts inside. Nothing here allocates.
@@ -27,6 +16,7 @@ public static class Physics
         float len = direction.Length();
         if (len < 1e-9f || maxDistance <= 0f || float.IsNaN(maxDistance)) return false;
         var dir = direction / len;
+        var inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
         float best = maxDistance;
         bool found = false;
         var colliders = scene.All<Collider>();
@@ -34,6 +24,8 @@ public static class Physics
         {
             var c = colliders[i];
             if (!Eligible(c, layerMask, triggers)) continue;
+            c.WorldBounds(out var min, out var max);
+            if (!MayHit(origin, inv, best, min, max)) continue;
             if (!c.WorldBox.Ray(origin, dir, best, out float d, out var n)) continue;
             best = d;
             hit.Collider = c;
@@ -70,6 +62,25 @@ public static class Physics
         }
         return n;
     }
+
+    /// <summary>
+    /// Whether the ray can reach the bounds within <paramref name="maxDistance"/>: a cheap test that
+    /// only rules out. The bounds are taken a little larger, so rounding never rules out a real hit.
+    /// </summary>
+    private static bool MayHit(Vector3 origin, Vector3 inv, float maxDistance, Vector3 min, Vector3 max)
+    {
+        var pad = new Vector3(1e-3f) + (max - min) * 1e-4f;
+        var t1 = (min - pad - origin) * inv;
+        var t2 = (max + pad - origin) * inv;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        // An axis the ray runs along gives NaN when the origin lies on a face: that axis decides nothing.
+        float enter = MathF.Max(MathF.Max(Num(lo.X, 0f), Num(lo.Y, 0f)), Num(lo.Z, 0f));
+        float exit = MathF.Min(MathF.Min(Num(hi.X, float.MaxValue), Num(hi.Y, float.MaxValue)), Num(hi.Z, float.MaxValue));
+        return enter <= exit && enter <= maxDistance * 1.0001f + 1e-3f;
+    }
+
+    private static float Num(float v, float fallback) => float.IsNaN(v) ? fallback : v;
 
     private static bool Eligible(Collider c, int layerMask, QueryTriggers triggers)
         => c is not CharacterCapsule && c.IsActiveAndEnabled && Layers.InMask(c.Layer, layerMask)

@@ -7,7 +7,7 @@ namespace Nightstream.Engine;
 /// creation order of the mover, then of the trigger. Both sides' components hear of it. A contact
 /// whose object was switched off or removed ends without a call, and a scene change starts afresh.
 /// </summary>
-public sealed class PhysicsWorld : IFrameSystem
+public sealed class PhysicsWorld
 {
     private readonly record struct Contact(Collider Mover, Collider Trigger, long Key);
 
@@ -15,12 +15,14 @@ public sealed class PhysicsWorld : IFrameSystem
     private List<Contact> _current = new(32);
     private readonly HashSet<long> _previousKeys = new();
     private readonly HashSet<long> _currentKeys = new();
+    private readonly List<Collider> _movers = new(8);
+    private readonly List<Collider> _triggers = new(32);
     private Scene? _scene;
 
     /// <summary>Contacts found in the latest step, in order.</summary>
     public int ContactCount => _previous.Count;
 
-    public void Step(Scene scene, Time time)
+    internal void Step(Scene scene)
     {
         if (!ReferenceEquals(scene, _scene))
         {
@@ -31,17 +33,24 @@ public sealed class PhysicsWorld : IFrameSystem
 
         _current.Clear();
         _currentKeys.Clear();
+        // One pass sorts out the few that can touch: movers and trigger volumes, each in creation order.
+        _movers.Clear();
+        _triggers.Clear();
         var colliders = scene.All<Collider>();
-        int n = colliders.Count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var mover = colliders[i];
-            if (!mover.ReceivesTriggers || !mover.IsActiveAndEnabled) continue;
-            for (int j = 0; j < n; j++)
+            var c = colliders[i];
+            if (!(c.ReceivesTriggers || c.IsTrigger) || !c.IsActiveAndEnabled) continue;
+            if (c.ReceivesTriggers) _movers.Add(c);
+            if (c.IsTrigger) _triggers.Add(c);
+        }
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            var mover = _movers[i];
+            for (int j = 0; j < _triggers.Count; j++)
             {
-                var trigger = colliders[j];
-                if (!trigger.IsTrigger || ReferenceEquals(trigger.Entity, mover.Entity) || !trigger.IsActiveAndEnabled) continue;
-                if (!Touching(mover, trigger)) continue;
+                var trigger = _triggers[j];
+                if (ReferenceEquals(trigger.Entity, mover.Entity) || !Touching(mover, trigger)) continue;
                 long key = (mover.Id << 32) ^ trigger.Id;
                 if (_currentKeys.Add(key)) _current.Add(new Contact(mover, trigger, key));
             }

@@ -57,8 +57,13 @@ public sealed class Picture
     public Picture Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
         => Add(new Op(OpKind.Triangle, new Vector4(a.X, a.Y, b.X, b.Y), new Vector4(c.X, c.Y, 0, 0), color, color, 0, null));
 
-    public Picture Text(float x, float y, float size, Color c, string text)
-        => Add(new Op(OpKind.Text, new Vector4(x, y, 0, 0), default, c, c, size, text));
+    /// <summary>
+    /// Text with its top left at (x, y). With a <paramref name="width"/> it wraps at word boundaries
+    /// inside that column (without one it stays on one line); <paramref name="height"/> is the room
+    /// the column has below (x, y), 0 for the rest of the picture.
+    /// </summary>
+    public Picture Text(float x, float y, float size, Color c, string text, float width = 0, float height = 0)
+        => Add(new Op(OpKind.Text, new Vector4(x, y, 0, 0), new Vector4(width, height, 0, 0), c, c, size, text));
 
     /// <summary>Replaces the picture with raw pixels (a video frame); the array is kept, not copied.</summary>
     public void SetPixels(Color[] pixels)

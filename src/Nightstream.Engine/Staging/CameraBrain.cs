@@ -5,11 +5,14 @@ namespace Nightstream.Engine;
 /// <summary>
 /// Sits on a camera and, after every LateUpdate, copies the pose of the best <see cref="VirtualCamera"/>
 /// (highest priority, the earlier one on a tie) when it outranks <see cref="OwnPriority"/>; otherwise
-/// the camera keeps the pose the game gave it.
+/// the camera keeps the pose the game gave it. When the last virtual camera goes off, the camera gets
+/// back the local pose and field of view it had before the first one came on.
 /// </summary>
 public sealed class CameraBrain : Component
 {
-    private float _ownFov = -1f;
+    private Vector3 _ownPosition;
+    private Quaternion _ownRotation;
+    private float _ownFov;
 
     /// <summary>The priority of the camera's own view: virtual cameras at or below it stay off.</summary>
     public int OwnPriority { get; set; } = 10;
@@ -27,13 +30,26 @@ public sealed class CameraBrain : Component
             if (best is null || v.Priority > best.Priority) best = v;
         }
         var cam = Entity.Get<Camera>();
-        if (cam is not null && _ownFov < 0f) _ownFov = cam.FieldOfView;
-        Live = best;
+        var t = Transform;
         if (best is null)
         {
-            if (cam is not null && _ownFov > 0f) cam.FieldOfView = _ownFov;
+            if (Live is not null)
+            {
+                // Back to the game's own view, as it was left.
+                t.LocalPosition = _ownPosition;
+                t.LocalRotation = _ownRotation;
+                if (cam is not null) cam.FieldOfView = _ownFov;
+            }
+            Live = null;
             return;
         }
+        if (Live is null)
+        {
+            _ownPosition = t.LocalPosition;
+            _ownRotation = t.LocalRotation;
+            _ownFov = cam?.FieldOfView ?? 0f;
+        }
+        Live = best;
         var src = best.Transform;
         var pos = src.Position;
         var rot = src.Rotation;
@@ -42,8 +58,8 @@ public sealed class CameraBrain : Component
             var dir = target.Position - pos;
             if (dir.LengthSquared() > 1e-8f) rot = LookRotation(Vector3.Normalize(dir));
         }
-        Transform.Position = pos;
-        Transform.Rotation = rot;
+        t.Position = pos;
+        t.Rotation = rot;
         if (cam is not null) cam.FieldOfView = best.FieldOfView;
     }
 

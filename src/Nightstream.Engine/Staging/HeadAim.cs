@@ -10,6 +10,7 @@ namespace Nightstream.Engine;
 public sealed class HeadAim : Component
 {
     private Quaternion _rest = Quaternion.Identity;
+    private Quaternion _written;
     private bool _haveRest;
 
     public Entity? Head { get; set; }
@@ -26,26 +27,28 @@ public sealed class HeadAim : Component
     internal void Apply(float dt)
     {
         var head = (Head ?? Entity).Transform;
-        if (!_haveRest)
+        // The rest pose is what the animation left: a rotation other than the one written last frame
+        // came from it (or from a script) and is the new rest.
+        if (!_haveRest || head.LocalRotation != _written)
         {
             _rest = head.LocalRotation;
             _haveRest = true;
         }
         float step = BlendTime > 0f ? dt / BlendTime : 1f;
         AppliedWeight = AppliedWeight < Weight ? MathF.Min(Weight, AppliedWeight + step) : MathF.Max(Weight, AppliedWeight - step);
-        if (Target is null || AppliedWeight <= 0f)
+        var turned = _rest;
+        var dir = Target is null ? Vector3.Zero : Target.Position - head.Position;
+        if (AppliedWeight > 0f && dir.LengthSquared() > 1e-8f)
         {
-            head.LocalRotation = _rest;
-            return;
+            var world = CameraBrain.LookRotation(Vector3.Normalize(dir));
+            var parentRot = head.Parent?.Rotation ?? Quaternion.Identity;
+            var aimed = Quaternion.Inverse(parentRot) * world;
+            // Limit the turn away from the rest pose.
+            float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(_rest, aimed)), 0f, 1f)) / Rot.Deg2Rad;
+            if (angle > MaxAngle) aimed = Quaternion.Slerp(_rest, aimed, MaxAngle / angle);
+            turned = Quaternion.Slerp(_rest, aimed, AppliedWeight);
         }
-        var dir = Target.Position - head.Position;
-        if (dir.LengthSquared() < 1e-8f) return;
-        var world = CameraBrain.LookRotation(Vector3.Normalize(dir));
-        var parentRot = head.Parent?.Rotation ?? Quaternion.Identity;
-        var aimed = Quaternion.Inverse(parentRot) * world;
-        // Limit the turn away from the rest pose.
-        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(_rest, aimed)), 0f, 1f)) / Rot.Deg2Rad;
-        if (angle > MaxAngle) aimed = Quaternion.Slerp(_rest, aimed, MaxAngle / angle);
-        head.LocalRotation = Quaternion.Slerp(_rest, aimed, AppliedWeight);
+        head.LocalRotation = turned;
+        _written = head.LocalRotation;
     }
 }

@@ -5,15 +5,15 @@ namespace Nightstream.Engine;
 /// <summary>
 /// Holds its entity to up to three source objects by weight (a prop that rests on the ground, rides
 /// in a hand, or hangs on the back): at each source's pose, or with <see cref="MaintainOffset"/> at
-/// the offset it had to each when first applied. With all weights 0 the entity stays where it is.
-/// Runs after animation every frame.
+/// the offset it had to each when the constraint first ran with that source. With all weights 0 the
+/// entity stays where it is. Runs after animation every frame.
 /// </summary>
 public sealed class MultiParentConstraint : Component
 {
     public const int SourceCount = 3;
     private readonly Vector3[] _offsetPos = new Vector3[SourceCount];
     private readonly Quaternion[] _offsetRot = new Quaternion[SourceCount];
-    private bool _haveOffsets;
+    private readonly Transform?[] _offsetOf = new Transform?[SourceCount];
 
     public Transform?[] Sources { get; } = new Transform?[SourceCount];
 
@@ -26,22 +26,24 @@ public sealed class MultiParentConstraint : Component
     internal void Apply()
     {
         var t = Transform;
-        if (!_haveOffsets)
+        // Each source's offset is taken the first time it is seen, also when it is set later.
+        for (int i = 0; i < SourceCount; i++)
         {
-            for (int i = 0; i < SourceCount; i++)
+            if (Sources[i] is not { } s || ReferenceEquals(_offsetOf[i], s)) continue;
+            _offsetOf[i] = s;
+            if (!MaintainOffset)
             {
+                _offsetPos[i] = Vector3.Zero;
                 _offsetRot[i] = Quaternion.Identity;
-                if (!MaintainOffset || Sources[i] is not { } s) continue;
-                var inv = Quaternion.Inverse(s.Rotation);
-                _offsetPos[i] = Vector3.Transform(t.Position - s.Position, inv);
-                _offsetRot[i] = inv * t.Rotation;
+                continue;
             }
-            _haveOffsets = true;
+            var inv = Quaternion.Inverse(s.Rotation);
+            _offsetPos[i] = Vector3.Transform(t.Position - s.Position, inv);
+            _offsetRot[i] = inv * t.Rotation;
         }
         float total = 0f;
         var pos = Vector3.Zero;
         Quaternion rot = default;
-        bool first = true;
         for (int i = 0; i < SourceCount; i++)
         {
             float w = Weights[i];
@@ -50,8 +52,8 @@ public sealed class MultiParentConstraint : Component
             var r = s.Rotation * _offsetRot[i];
             total += w;
             pos += p * w;
-            rot = first ? r : Quaternion.Slerp(rot, r, w / total);
-            first = false;
+            // A running weighted mean: each source pulls by its share of the weight so far.
+            rot = total == w ? r : Quaternion.Slerp(rot, r, w / total);
         }
         if (total <= 0f) return;
         t.Position = pos / total;

@@ -7,7 +7,7 @@ public sealed class DelayedCalls
     {
         public Action Call;
         public Component? Owner;
-        public string Name;
+        public string? Name;
         public double Due;
         public long Seq;
     }
@@ -21,7 +21,8 @@ public sealed class DelayedCalls
 
     public int Count => _pending.Count;
 
-    internal void Schedule(string name, Action call, float seconds, double now, Component? owner = null)
+    /// <param name="name">The operation's name for the log; null takes the delegate's method name, read only when it fails (reading it allocates).</param>
+    internal void Schedule(string? name, Action call, float seconds, double now, Component? owner = null)
     {
         _pending.Add(new Pending { Call = call, Owner = owner, Name = name, Due = now + Math.Max(0f, seconds), Seq = _seq++ });
     }
@@ -49,7 +50,7 @@ public sealed class DelayedCalls
         for (int i = 0; i < _due.Count; i++)
         {
             try { _due[i].Call(); }
-            catch (Exception e) { _log.Error($"delayed call {_due[i].Name} failed: {e}"); }
+            catch (Exception e) { _log.Error($"delayed call {_due[i].Name ?? _due[i].Call.Method.Name} failed: {e}"); }
         }
         _due.Clear();
     }

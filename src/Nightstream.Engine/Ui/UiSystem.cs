@@ -77,7 +77,7 @@ public sealed class UiSystem
         {
             var hit = HitTest(scene, canvas);
             var target = hit is null ? null : FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit) ?? FindHandler<IDragHandler>(hit);
-            if (_focus is not null && (hit is null || hit != _focus)) SetFocus(null);
+            if (_focus is not null && (hit is null || hit != _focus) && !KeepsFocus(hit)) SetFocus(null);
             var press = new Press { PointerId = id, Target = target, Element = hit, LastCanvas = canvas };
             _presses.Add(press);
             idx = _presses.Count - 1;
@@ -107,6 +107,13 @@ public sealed class UiSystem
         if (!click || !p.Element.IsActiveAndEnabled || !p.Element.CanvasRect.Contains(canvas)) return;
         var clickTarget = FindHandler<IPointerClickHandler>(p.Element);
         if (clickTarget is IPointerClickHandler c) Send(clickTarget, c, e);
+    }
+
+    private static bool KeepsFocus(UiElement? hit)
+    {
+        for (var e = hit?.Entity; e is not null; e = e.Parent)
+            if (e.Get<UiElement>() is { KeepsFocus: true }) return true;
+        return false;
     }
 
     private static PointerEvent Event(int id, Vector2 screen, Vector2 canvas, Vector2 delta) => new(id, screen, canvas, delta);
@@ -143,8 +150,10 @@ public sealed class UiSystem
     {
         for (var e = hit.Entity; e is not null; e = e.Parent)
         {
-            foreach (var c in e.Components)
-                if (c is T && c.IsActiveAndEnabled) return c;
+            // By index: a foreach through the read-only list boxes its enumerator on every press.
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return components[i];
         }
         return null;
     }

@@ -204,9 +204,10 @@ public static class QuestionPictures
         p.RoundRect(344, 400, 72, 70, 20, pupil);
         p.Ellipse(380, 474, 50, 14, new Color(40, 50, 90));
         p.Line(370, 360, 366, 372, 3, new Color(60, 120, 220));
+        // The third one stands further back, right of the other two, clear of their heads and arms.
+        Bully(p, 700, 400, 1, small: true);
         Bully(p, 190, 460, -1);
         Bully(p, 570, 460, 1);
-        Bully(p, 380 + 170, 300, 1, small: true);
         p.RoundRect(40, 40, 220, 64, 24, Color.White);
         p.Triangle(V(150, 100), V(180, 100), V(176, 130), Color.White);
         p.Text(62, 52, 40, new Color(180, 20, 20), "HAHAHA!");

@@ -13,7 +13,10 @@ public static class WebsitePagePictures
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>The browser's bar: a tab, back, forward and reload, the address box (its text is a field on top).</summary>
+    /// <summary>
+    /// The browser's bar: back, forward and reload, the address box and the tab's title beside it
+    /// (both texts are fields on top), the menu dots. The right end stays clear for a phone's pause button.
+    /// </summary>
     public static Picture BrowserBar() => GameContent.Get("website/browser_bar", () =>
     {
         var p = new Picture("browser_bar", 1280, 64);
@@ -24,10 +27,11 @@ public static class WebsitePagePictures
         p.Triangle(V(76, 20), V(76, 44), V(92, 32), icon);
         p.Ring(130, 32, 9, 13, icon);
         p.Triangle(V(136, 16), V(146, 24), V(136, 28), icon);
-        p.RoundRect(170, 12, 900, 40, 20, Color.White);
+        p.RoundRect(170, 12, 760, 40, 20, Color.White);
         p.Circle(196, 32, 8, new Color(30, 150, 80));
         p.Rect(192, 31, 8, 8, new Color(30, 150, 80));
-        for (int i = 0; i < 3; i++) p.Circle(1110, 20 + i * 12, 3, icon);
+        p.Rect(942, 18, 1, 28, new Color(190, 194, 200));
+        for (int i = 0; i < 3; i++) p.Circle(1120, 20 + i * 12, 3, icon);
         return p;
     });
 
@@ -79,13 +83,13 @@ public static class WebsitePagePictures
         string[] nav = indonesian
             ? new[] { "Beranda", "Jelajahi", "Notifikasi", "Pesan", "Profil" }
             : new[] { "Home", "Explore", "Notifications", "Messages", "Profile" };
-        for (int i = 0; i < nav.Length; i++) p.Text(44, 92 + i * 56, 24, i == 1 ? Sky : FeedInk, nav[i]);
+        for (int i = 0; i < nav.Length; i++) p.Text(44, 92 + i * 56, 24, i == 1 ? Sky : FeedInk, nav[i], 220, 40);
         p.Rect(880, 0, 1, 656, FeedLine);
         p.Triangle(V(300, 36), V(316, 24), V(316, 48), FeedInk);
-        p.Text(340, 14, 30, FeedInk, "Psychopath test");
-        p.Text(340, 50, 18, FeedGrey, indonesian ? "25,3 rb postingan" : "25.3K posts");
+        p.Text(340, 14, 30, FeedInk, "Psychopath test", 520, 40);
+        p.Text(340, 50, 18, FeedGrey, indonesian ? "25,3 rb postingan" : "25.3K posts", 520, 30);
         string[] tabs = indonesian ? new[] { "Teratas", "Terbaru", "Orang", "Media" } : new[] { "Top", "Latest", "People", "Media" };
-        for (int i = 0; i < tabs.Length; i++) p.Text(310 + i * 145, 92, 20, i == 0 ? FeedInk : FeedGrey, tabs[i]);
+        for (int i = 0; i < tabs.Length; i++) p.Text(310 + i * 145, 92, 20, i == 0 ? FeedInk : FeedGrey, tabs[i], 135, 30);
         p.Rect(300, 122, 90, 4, Sky);
         p.Rect(280, 128, 600, 1, FeedLine);
 
@@ -97,28 +101,28 @@ public static class WebsitePagePictures
             indonesian ? "Temanku dapat 60% dan sekarang aku takut duduk di sebelahnya" : "My friend got 60% and now I'm scared to sit next to him", link: false);
 
         p.RoundRect(900, 20, 360, 200, 16, new Color(235, 240, 244));
-        p.Text(920, 34, 24, FeedInk, indonesian ? "Tentang tren ini" : "About this trend");
-        p.Text(920, 76, 18, FeedGrey, indonesian ? "Ribuan orang mencoba tes" : "Thousands are taking a test");
-        p.Text(920, 100, 18, FeedGrey, indonesian ? "psikopat di sebuah blog." : "for psychopaths on a blog.");
-        p.Text(920, 140, 18, Sky, "#PsychopathTest");
+        p.Text(920, 34, 24, FeedInk, indonesian ? "Tentang tren ini" : "About this trend", 320, 36);
+        p.Text(920, 76, 18, FeedGrey, indonesian ? "Ribuan orang mencoba tes psikopat di sebuah blog." : "Thousands are taking a test for psychopaths on a blog.", 320, 56);
+        p.Text(920, 140, 18, Sky, "#PsychopathTest", 320, 30);
         return p;
     });
 
+    /// <summary>A post in the page's middle column (x 280 to 880): the text gets two lines, one above a link card.</summary>
     private static void TrendPost(Picture p, float y, Color avatar, string name, string handle, string text, bool link)
     {
         p.Circle(326, y + 30, 24, avatar);
         p.Circle(326, y + 24, 10, new Color(250, 220, 190));
-        p.Text(362, y + 10, 20, FeedInk, name);
-        p.Text(362 + name.Length * 11 + 14, y + 12, 18, FeedGrey, handle);
-        p.Text(362, y + 40, 19, FeedInk, text);
+        p.Text(362, y + 10, 20, FeedInk, name, 240, 28);
+        p.Text(362 + name.Length * 11 + 14, y + 12, 18, FeedGrey, handle, 200, 28);
+        p.Text(362, y + 40, 19, FeedInk, text, 500, link ? 34 : 130);
         if (link)
         {
             p.RoundRect(362, y + 76, 490, 90, 14, FeedLine);
             p.RoundRect(363, y + 77, 488, 88, 13, Color.White);
             p.GradientV(364, y + 78, 110, 86, new Color(90, 30, 120), new Color(30, 10, 50));
             p.Text(396, y + 104, 34, Color.White, "?");
-            p.Text(490, y + 92, 16, FeedGrey, "mindcheck.blogpage.net");
-            p.Text(490, y + 116, 20, FeedInk, "Psychopath Test");
+            p.Text(490, y + 92, 16, FeedGrey, "mindcheck.blogpage.net", 350, 24);
+            p.Text(490, y + 116, 20, FeedInk, "Psychopath Test", 350, 30);
         }
         p.Rect(280, y + 180, 600, 1, FeedLine);
     }

@@ -31,7 +31,8 @@ public sealed class PlayerEyes
             _names.Clear();
             _cachedFor = scene;
         }
-        if (!_names.TryGetValue(name, out var e) || e is null)
+        // An object destroyed since (a closed ad's controls) may come back as a new one of the same name.
+        if (!_names.TryGetValue(name, out var e) || e is null || e.IsDestroyed)
         {
             e = scene.Find(name);
             _names[name] = e;

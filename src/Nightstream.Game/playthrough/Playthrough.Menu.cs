@@ -51,7 +51,7 @@ public sealed partial class Playthrough
                 at = (_eyes.Chapter, _eyes.Line);
                 quietSince = _eyes.Now;
             }
-            if (_eyes.Now - quietSince > LineWait) throw Stuck($"{what} within {LineWait:0} s of the last line");
+            if (_eyes.Now - quietSince > LineWait) throw Stuck(FormattableString.Invariant($"{what} within {LineWait:0} s of the last line"));
             if (_eyes.NextShown) yield return Next();
             else yield return null;
         }

@@ -108,7 +108,7 @@ public sealed partial class Playthrough
             // Where the thing is in view and not too steep below; farther off if nothing near will do.
             if (!floor.FindPathNear(rig.Transform.Position, aimAt, reach, _corners, inView)
                 && !floor.FindPathNear(rig.Transform.Position, aimAt, RayLength - 0.3f, _corners, inView))
-                throw Stuck($"no walkable way to where '{name}' can be aimed at, from {Flat(rig.Transform.Position)}");
+                throw Stuck(FormattableString.Invariant($"no walkable way to where '{name}' can be aimed at, from {Flat(rig.Transform.Position)}"));
             var corners = _corners.ToArray();
             int k = 0;
             var lastMove = rig.Transform.Position;
@@ -144,7 +144,7 @@ public sealed partial class Playthrough
                 }
                 else if (_eyes.Now - movedAt > 1.5f)
                 {
-                    _log.Info($"playthrough: stuck at {pos} on the way to '{name}', planning again");
+                    _log.Info(FormattableString.Invariant($"playthrough: stuck at {pos} on the way to '{name}', planning again"));
                     yield return _hands.Lift();
                     break;
                 }
@@ -192,7 +192,7 @@ public sealed partial class Playthrough
             if (_eyes.Now > end)
             {
                 var (y, p) = AimError(target);
-                throw Stuck($"the crosshair could not be put on '{name}' from {Flat(_eyes.Rig!.Transform.Position)} (it meets '{_eyes.UnderCrosshair(RayLength)?.Name ?? "nothing"}', {y:0.#}° right and {p:0.#}° down to go)");
+                throw Stuck(FormattableString.Invariant($"the crosshair could not be put on '{name}' from {Flat(_eyes.Rig!.Transform.Position)} (it meets '{_eyes.UnderCrosshair(RayLength)?.Name ?? "nothing"}', {y:0.#}° right and {p:0.#}° down to go)"));
             }
             if (ReferenceEquals(_eyes.UnderCrosshair(RayLength), target))
             {

@@ -107,7 +107,7 @@ public sealed partial class Playthrough
         After("Button_play_video");
         yield return Tap("Button_play_video", 10f);
         yield return Chapter(22, 1f, () => _eyes.Shown("Panel_are_you_sure"));
-        yield return Yes();
+        yield return Answer(_options.UncensoredYes);
         yield return Chapter(23, 5f, () => !_eyes.DialogShown || _eyes.Shown("Button_next_komen") && _eyes.Shown("Panel_komen_indo"));
         if (_eyes.Shown("Button_next_komen"))
         {
@@ -117,7 +117,8 @@ public sealed partial class Playthrough
         yield return Chapter(23, 1f, () => !_eyes.DialogShown);
         yield return Use("saw_di_meja", () => !_eyes.Shown("saw_di_meja"), "the saw was not taken", "benda");
         yield return Use("Cube_interak_cewek_korban_1", () => ChapterShown(24), "chapter 24 did not open", "interaksi");
-        yield return Chapter(24, 1f, () => !_eyes.DialogShown);
+        // After the video the runner leaves the panel up, empty, through the demo ending: the chapter ends when its lines do.
+        yield return Chapter(24, 1f, () => !_eyes.DialogShown || _eyes.Story is { ada_dialog: false });
         After("the demo ending");
         string toMenu = _eyes.Handheld ? "Button_to_main_menu_ending_demo" : "Text_space_to_main_menu_ending_demo";
         yield return Until(() => _eyes.Shown(toMenu), 40f, "the demo ending did not offer the main menu");
@@ -150,16 +151,19 @@ public sealed partial class Playthrough
     private bool DoorOpen(string name) => _eyes.Find(name)?.Get<Nightstream.Engine.Animator>() is { } a && a.GetInteger("aksi") == 1;
 
     /// <summary>The prompt's yes: Y on a desktop, the yes button on a phone.</summary>
-    private IEnumerable<object?> Yes()
+    private IEnumerable<object?> Yes() => Answer(true);
+
+    /// <summary>The prompt's answer: Y or N on a desktop, the yes or no button on a phone.</summary>
+    private IEnumerable<object?> Answer(bool yes)
     {
-        After("Panel_are_you_sure (yes)");
+        After(yes ? "Panel_are_you_sure (yes)" : "Panel_are_you_sure (no)");
         if (_eyes.Handheld)
         {
-            yield return Tap("Button_yes_HP", 3f);
+            yield return Tap(yes ? "Button_yes_HP" : "Button_no_HP", 3f);
             yield break;
         }
         yield return _hands.Lift();
-        _hands.Press(Nightstream.Engine.Key.Y);
+        _hands.Press(yes ? Nightstream.Engine.Key.Y : Nightstream.Engine.Key.N);
         yield return null;
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class Playthrough
     }
 
     private bool _endNow;
+    private bool _closingAd;
 
     public bool Finished { get; private set; }
 
@@ -51,6 +52,12 @@ public sealed partial class Playthrough
         if (Finished) return;
         try
         {
+            // A full-screen ad on a phone covers every control: close it first, wherever the road is.
+            if (!_closingAd && _eyes.Shown(MobileAdsStandIn.CloseButtonName))
+            {
+                _closingAd = true;
+                _steps.Push(CloseAd().GetEnumerator());
+            }
             while (_steps.Count > 0 && !_endNow)
             {
                 var top = _steps.Peek();
@@ -105,7 +112,7 @@ public sealed partial class Playthrough
         double end = _eyes.Now + seconds;
         while (!done())
         {
-            if (_eyes.Now > end) throw Stuck($"{what} within {seconds:0.#} s");
+            if (_eyes.Now > end) throw Stuck(FormattableString.Invariant($"{what} within {seconds:0.#} s"));
             yield return null;
         }
     }
@@ -121,6 +128,13 @@ public sealed partial class Playthrough
     {
         yield return Until(() => _eyes.Shown(name) && _eyes.Element(name) is { } el && _eyes.Reachable(el), seconds, $"'{name}' was not shown");
         yield return _hands.Tap(_eyes.Element(name)!);
+    }
+
+    private IEnumerable<object?> CloseAd()
+    {
+        _log.Info("playthrough: closing the ad");
+        yield return _hands.Tap(_eyes.Element(MobileAdsStandIn.CloseButtonName)!);
+        _closingAd = false;
     }
 
     internal IEnumerable<object?> Road()

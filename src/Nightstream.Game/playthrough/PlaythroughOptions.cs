@@ -12,6 +12,9 @@ public sealed record PlaythroughOptions
     /// <summary>Where the drill box is placed: "kepala", "perut" or "bawah".</summary>
     public string Zone { get; init; } = "perut";
 
+    /// <summary>The answer to the uncensored-video question on the video road: true yes, false no.</summary>
+    public bool UncensoredYes { get; init; } = true;
+
     /// <summary>The name typed on the website.</summary>
     public string Name { get; init; } = "Raka";
 

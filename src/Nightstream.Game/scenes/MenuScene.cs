@@ -73,6 +73,7 @@ public static class MenuScene
         menu.musiknya_yg_mau_difade = music;
 
         FpsOverlay.Add(scene, canvas);
+        AdControllers.AppOpenAndBanner(scene, settings);
     }
 
     private static Entity BuildWarning(Scene scene, Entity canvas, sc_menu_utama menu)

@@ -20,7 +20,7 @@ internal static class ChaptersDesk
         },
         L("Oke teman-teman, akhirnya game ini sudah kita tamatkan ", "Okay guys, we've finally finished this game ").Says("Saya: "),
         L("Terima kasih sudah menemani live streaming malam ini ", "Thank you for joining tonight's live stream "),
-        L("Kalau kalian mau mencobanya, game ini bisa diunduh gratis di toko aplikasi ", "If you want to try it, this game can be downloaded for free from the app store "),
+        L("Kalau kalian mau mencobanya, game ini bisa diunduh gratis di toko aplikasi ", "If you want to try it, this game is free to download from the app store "),
         L("Cukup ketik judulnya di kolom pencarian, pasti langsung ketemu ", "Just type its title in the search bar and you'll find it right away "),
         L("Jangan lupa tekan tombol like dan subscribe ya ", "Don't forget to hit the like and subscribe buttons "),
         L("Besok malam kita main game horor yang baru lagi ", "Tomorrow night we'll play a brand new horror game "),

@@ -34,20 +34,26 @@ public class PlaythroughTests
     }
 
     [Theory]
-    [InlineData(DeviceKind.Desktop)]
-    [InlineData(DeviceKind.Handheld)]
-    public void The_video_road_stops_at_the_video_with_one_line_naming_where(DeviceKind device)
+    [InlineData(DeviceKind.Desktop, 2, true)]
+    [InlineData(DeviceKind.Handheld, 1, true)]
+    [InlineData(DeviceKind.Desktop, 1, false)]
+    [InlineData(DeviceKind.Handheld, 2, false)]
+    public void The_video_road_plays_through_the_comments_to_the_demo_ending_and_the_main_menu(DeviceKind device, int language, bool yes)
     {
-        var run = PlaythroughRun.Start(device, new PlaythroughOptions { Road = PlaythroughRoad.Ending }).Run();
+        var run = PlaythroughRun.Start(device, new PlaythroughOptions { Road = PlaythroughRoad.Ending, Language = language, UncensoredYes = yes }).Run();
 
-        Assert.True(run.Driver.Finished);
-        Assert.Equal(3, run.Driver.ExitCode);
-        Assert.Equal(new[] { 1, 11, 4, 12, 13, 14, 3, 15, 16, 17, 2, 19, 21, 22 }, run.Chapters());
-        var line = run.Driver.Failure!;
-        Assert.StartsWith($"playthrough stopped at scene {StoryScene.Name}, chapter 22, line ", line);
-        Assert.Contains(", after Button_play_video: ", line);
-        Assert.DoesNotContain('\n', line);
-        Assert.Equal(new[] { line }, run.H.ErrorLines());
+        Assert.Null(run.Driver.Failure);
+        Assert.Equal(0, run.Driver.ExitCode);
+        Assert.Equal(MenuScene.Name, run.H.SceneName);
+        Assert.Equal(new[] { 1, 11, 4, 12, 13, 14, 3, 15, 16, 17, 2, 19, 21, 22, 23, 24 }, run.Chapters());
+        Assert.Equal(1, run.H.Store.GetInt(PersistentKeys.SudahTamat));
+        // Yes opens the comments' chapter at line 0, no at line 2.
+        var first23 = File.ReadLines(run.TranscriptPath).Select(l => l.Split('\t')).First(c => c[1] == "23");
+        Assert.Equal(yes ? "0" : "2", first23[2]);
+        // A phone's every full-screen ad was closed on the way, as a player would.
+        Assert.Equal(device == DeviceKind.Handheld, run.H.InfoLines().Contains("Interstitial ad full screen content closed."));
+        Assert.Null(run.H.Ads().Showing);
+        Assert.Empty(run.H.ErrorLines());
     }
 
     /// <summary>What a player passes on the way to the studio-2 table, and the table itself.</summary>

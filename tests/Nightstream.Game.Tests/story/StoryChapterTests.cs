@@ -102,7 +102,8 @@ public class StoryChapterTests
 
         // The desktop keys answer while the question is up.
         h.Press(Key.Y);
-        Assert.Contains("sc_dialog.fungsi_tombol_yes_tanda_video_uncensor is not available yet", h.InfoLines());
+        Assert.Equal((23, 0), (d.id_dialog, d.dialog_ke));
+        Assert.False(d.Panel_are_you_sure.ActiveSelf);
     }
 
     [Theory]

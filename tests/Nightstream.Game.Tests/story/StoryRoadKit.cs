@@ -73,6 +73,7 @@ internal static class StoryRoadKit
     {
         if (h.Host.Device.IsHandheld)
         {
+            h.CloseAd();
             Assert.True(h.Find("button_interak").ActiveInHierarchy, "no interaction button");
             h.Tap("button_interak");
         }
@@ -84,6 +85,7 @@ internal static class StoryRoadKit
     {
         if (h.Host.Device.IsHandheld)
         {
+            h.CloseAd();
             var button = h.Find("Button_tap_H_HP");
             if (!button.ActiveInHierarchy)
             {

@@ -24,6 +24,7 @@ internal static class StoryTestKit
         if (h.Host.Device.IsHandheld)
         {
             Assert.True(h.StepUntil(() => d.button_next_dialog.ActiveInHierarchy, 60 * 30), $"no next button on chapter {d.id_dialog} line {d.dialog_ke}");
+            h.CloseAd();
             h.Tap("button_next_dialog");
         }
         else
@@ -31,6 +32,12 @@ internal static class StoryTestKit
             Assert.True(h.StepUntil(() => d.bs_next && d.bg_tekan_space.ActiveInHierarchy, 60 * 30), $"no Space prompt on chapter {d.id_dialog} line {d.dialog_ke}");
             h.Press(Key.Space);
         }
+    }
+
+    /// <summary>A phone player first closes a full-screen ad that covers the game, as anyone would.</summary>
+    public static void CloseAd(this HeadlessHost h)
+    {
+        if (h.Scene.Find("Button_close_ad") is { } close && close.ActiveInHierarchy) h.Tap("Button_close_ad");
     }
 
     /// <summary>Waits until the current line is typed out completely.</summary>

@@ -1,5 +1,4 @@
 using Nightstream.Engine;
-using Nightstream.Game;
 
 namespace Nightstream.Game.Tests.Website;
 
@@ -140,7 +139,8 @@ public class TestFlowTests
         flow.exit_psikotesnya();
         Assert.True(h.StepUntil(() => h.SceneName == StoryScene.Name, 60));
         Assert.Equal(11, h.Store.GetInt("id_dialog"));
-        Assert.Equal(device == DeviceKind.Handheld ? 1 : 0, h.LogLines!.Lines.Count(l => l.Line.Contains("nothing shown")));
+        Assert.Equal(device == DeviceKind.Handheld ? 1 : 0,
+            h.LogLines!.Lines.Count(l => l.Line is "Showing interstitial ad." or "Interstitial ad is not ready yet."));
         Assert.Equal(1, h.LogLines.Lines.Count(l => l.Line == "scene loaded: " + StoryScene.Name));
     }
 

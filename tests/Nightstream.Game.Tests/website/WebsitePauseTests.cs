@@ -1,5 +1,4 @@
 using Nightstream.Engine;
-using Nightstream.Game;
 
 namespace Nightstream.Game.Tests.Website;
 
@@ -62,5 +61,54 @@ public class WebsitePauseTests
         h.Step();
         Assert.Equal("scene_menu_utama", h.SceneName);
         Assert.Equal(60, h.Store.GetInt("mouse_sensitivity"));
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Desktop)]
+    [InlineData(DeviceKind.Handheld)]
+    public void Resuming_on_the_name_page_gives_the_name_field_its_focus_back(DeviceKind device)
+    {
+        var h = WebsiteHost.Start(device);
+        h.FinishDialog();
+        h.Tap("Button_trending_psychopath_test");
+        h.StepSeconds(1.1);
+        h.FinishDialog();
+        h.Tap("Button_url_psikotes");
+        h.Tap("Button_masuk");
+        var field = h.Get<UiInputField>("Text_input_nama");
+        h.Input.Type("Ra");
+        h.Step();
+
+        if (device == DeviceKind.Handheld) h.Tap("Button_pause");
+        else h.Press(Key.Escape);
+        Assert.True(h.Shown("panel_pause"));
+        Assert.False(field.Focused);
+        h.Input.Type("x");
+        h.Step();
+
+        h.Tap("Button_back_pause_menu");
+        Assert.True(field.Focused);
+        h.Input.Type("ka");
+        h.Step();
+        Assert.Equal("Raka", field.Text);
+
+        // A field that had no focus when pausing gets none on resume.
+        h.TapAt(new System.Numerics.Vector2(100, 700));
+        Assert.False(field.Focused);
+        if (device == DeviceKind.Handheld) h.Tap("Button_pause");
+        else h.Press(Key.Escape);
+        h.Tap("Button_back_pause_menu");
+        Assert.False(field.Focused);
+    }
+
+    [Theory]
+    [InlineData(1, "JEDA", "Sensitivitas", "Atur ulang", "Lanjutkan", "Menu Utama")]
+    [InlineData(2, "PAUSE", "Sensitivity", "Reset", "Resume", "Main Menu")]
+    public void The_pause_panel_speaks_the_game_s_language(int language, params string[] captions)
+    {
+        var h = WebsiteHost.Start(DeviceKind.Handheld, language);
+        h.Tap("Button_pause");
+        string[] names = { "text_pause", "text_sensitivity", "text_Button_reset_sensitivity", "text_Button_back_pause_menu", "text_Button_ke_main_menu" };
+        Assert.Equal(captions, names.Select(n => h.Get<UiText>(n).Text).ToArray());
     }
 }

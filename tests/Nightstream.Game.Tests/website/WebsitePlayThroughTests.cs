@@ -1,6 +1,5 @@
 using System.Globalization;
 using Nightstream.Engine;
-using Nightstream.Game;
 
 namespace Nightstream.Game.Tests.Website;
 
@@ -56,8 +55,8 @@ public class WebsitePlayThroughTests
             Assert.Equal(11, h.Store.GetInt("id_dialog"));
             Assert.True(h.Store.GetInt("tingkatan_test_psikopat") is >= 0 and <= 3);
             // Only a phone asks for the interstitial, at the start and at the exit.
-            Assert.Equal(device == DeviceKind.Handheld, h.LogLines!.Lines.Exists(l => l.Line.Contains("nothing loaded")));
-            Assert.Equal(device == DeviceKind.Handheld, h.LogLines!.Lines.Exists(l => l.Line.Contains("nothing shown")));
+            Assert.Equal(device == DeviceKind.Handheld, h.LogLines!.Contains("Loading the interstitial ad."));
+            Assert.Equal(device == DeviceKind.Handheld, h.LogLines!.Contains("Showing interstitial ad."));
         }
         finally
         {

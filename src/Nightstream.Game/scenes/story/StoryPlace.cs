@@ -79,17 +79,22 @@ public static class StoryPlace
     {
         var nav = k.Group("nav_lantai").Add(new NavSurface
         {
-            Min = new(-14f, 0f, -8f), Max = new(Corridor.X1, 0f, 16f), AgentRadius = PlayerRigs.CapsuleRadius + 0.05f,
+            Min = new(-14f, 0f, -8f),
+            Max = new(Corridor.X1, 0f, 16f),
+            AgentRadius = PlayerRigs.CapsuleRadius + 0.05f,
         });
         nav.MovingNames.Add("pintu");
     }
 
-    /// <summary>Camera-shake sources and the look-at cameras' objects: their behaviour comes with the staging scripts.</summary>
+    /// <summary>Camera-shake sources and the look-at cameras' objects.</summary>
     private static void StagingMarkers(PlaceKit k)
     {
         var g = k.Group("staging");
-        k.Group("bergetar", g).Add(new ImpulseSource());
-        k.Group("bergetar_main_camera_player_bertopeng", g).Add(new ImpulseSource());
+        // The demo ending's shake is generated once and grown by its gains for six seconds, up to 6:
+        // it lasts past the fade to black, and its base is slow so the top gain still reads as a shake.
+        k.Group("bergetar", g).Add(new ImpulseSource { Duration = 8f, DecayTime = 1f, Amplitude = 0.03f, RotationAmplitude = 0.5f, Frequency = 4f, Seed = 2 });
+        // The masked host's burst: one short jolt.
+        k.Group("bergetar_main_camera_player_bertopeng", g).Add(new ImpulseSource { Duration = 0.8f, DecayTime = 0.6f, Amplitude = 0.05f, Frequency = 12f, Seed = 3 });
         k.Group("efek_geter_ditendang", g).Add(new ImpulseSource());
         k.Group("camnya_melihat_target", g, new(9.5f, 1.6f, 9.5f));
         k.Group("cam_asli", g);

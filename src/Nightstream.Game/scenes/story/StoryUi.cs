@@ -33,14 +33,13 @@ public static class StoryUi
         StoryUiPanels.BuildOverDialog(scene, canvas, d, indonesian);
 
         var pause = PausePanelKit.Build(scene, canvas, d.fungsi_tombol_pause, d.fungsi_tombol_back_pause_menu,
-            d.fungsi_tombol_reset_sensitivity, d.fungsi_tombol_ke_main_menu);
+            d.fungsi_tombol_reset_sensitivity, d.fungsi_tombol_ke_main_menu, indonesian);
         d.panel_pause = pause.panel_pause;
         d.Button_pause = pause.Button_pause.Entity;
         d.slider = pause.slider;
         pause.slider.MinValue = 0f;
         var readout = pause.sliderValue;
         pause.slider.ValueChanged += v => readout.Text = v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
-        if (indonesian) StoryUiPanels.TranslatePause(scene);
 
         // Everything the story shows later starts hidden, so the canvas catches no touch before it is needed.
         foreach (var e in new[] { d.Panel_glitch_video, d.Panel_video_player, d.Panel_komen_indo, d.Panel_merah, d.Panel_hitam,
@@ -50,6 +49,7 @@ public static class StoryUi
 
         RegisterAnimators(scene, d);
         FpsOverlay.Add(scene, canvas);
+        d.inter_Admob = AdControllers.Interstitial(scene, null, settings, AdControllers.StatusText(scene, canvas, 12, 32));
         StoryUiWiring.WirePlace(scene, d);
         if (!string.IsNullOrEmpty(settings.TranscriptPath)) d.transcript = new DialogTranscript(settings.TranscriptPath, scene.Host.Log);
     }

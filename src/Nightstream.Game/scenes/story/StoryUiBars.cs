@@ -32,6 +32,7 @@ internal static class StoryUiBars
         var rec = d.Panel_glitch_video;
         UiKit.Image(scene, "gambar_efek_glitch", rec, 0, 0, UiCanvas.Width, UiCanvas.Height, Color.White.WithAlpha(0f), catchesPointer: false);
         UiKit.Image(scene, "gambar_efek_noise", rec, 0, 0, UiCanvas.Width, UiCanvas.Height, Color.White.WithAlpha(0f), catchesPointer: false);
-        UiKit.Text(scene, "timerText", rec, 1000, 70, 220, 40, "00:00:00", 30, new Color(235, 235, 235, 220), TextAlign.Right);
+        // Below the top-right corner, where a phone's pause button sits.
+        UiKit.Text(scene, "timerText", rec, 1000, 100, 220, 40, "00:00:00", 30, new Color(235, 235, 235, 220), TextAlign.Right);
     }
 }

@@ -75,22 +75,6 @@ internal static class StoryUiPanels
             indonesian ? "Tekan Space untuk kembali ke menu utama" : "Press Space to return to the main menu", 28, UiKit.Ink, TextAlign.Center).Entity;
     }
 
-    /// <summary>The pause panel's captions in Indonesian.</summary>
-    public static void TranslatePause(Scene scene)
-    {
-        Set(scene, "text_pause", "JEDA");
-        Set(scene, "text_sensitivity", "Sensitivitas");
-        Set(scene, "text_Button_reset_sensitivity", "Atur ulang");
-        Set(scene, "text_Button_back_pause_menu", "Lanjutkan");
-        Set(scene, "text_Button_ke_main_menu", "Menu Utama");
-    }
-
-    private static void Set(Scene scene, string name, string text)
-    {
-        var t = scene.Find(name)?.Get<UiText>();
-        if (t is not null) t.Text = text;
-    }
-
     internal static AnimTrack Alpha(Entity target, params (float Time, float Value)[] keys)
     {
         var frames = new Keyframe[keys.Length];

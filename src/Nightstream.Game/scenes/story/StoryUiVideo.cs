@@ -13,12 +13,17 @@ internal static class StoryUiVideo
         var panel = UiKit.Image(scene, "Panel_video_player", canvas, 290, 40, 700, 440, UiKit.PanelDark);
         panel.CornerRadius = 12;
         d.Panel_video_player = panel.Entity;
+        // The phone's video, as a news channel films it: 16:9 in the panel's upper part.
+        var player = scene.Create("videoPlayer").Add(new VideoPlayer("video_player_output", NewsBulletin.Width, NewsBulletin.Height));
+        player.Clip = NewsBulletin.Clip(censored: true, indonesian);
+        d.videoPlayer = player;
+        d.video_kakek_uncencored = NewsBulletin.Clip(censored: false, indonesian);
         d.RawImage_video_player_censor = UiKit.Image(scene, "RawImage_video_player_censor", panel.Entity, 20, 20, 660, 372,
-            new Color(8, 8, 10), catchesPointer: false).Entity;
+            Color.White, player.Output, catchesPointer: false).Entity;
         d.Image_thumbnail_sensor = UiKit.Image(scene, "Image_thumbnail_sensor", panel.Entity, 20, 20, 660, 372,
-            Color.White, Thumbnail("picture/thumbnail_sensor", censored: true), catchesPointer: false).Entity;
+            Color.White, NewsBulletin.Thumbnail(censored: true, indonesian), catchesPointer: false).Entity;
         d.Image_thumbnail_uncensor = UiKit.Image(scene, "Image_thumbnail_uncensor", panel.Entity, 20, 20, 660, 372,
-            Color.White, Thumbnail("picture/thumbnail_uncensor", censored: false), catchesPointer: false).Entity;
+            Color.White, NewsBulletin.Thumbnail(censored: false, indonesian), catchesPointer: false).Entity;
         d.Button_play_video = UiKit.Button(scene, "Button_play_video", panel.Entity, 310, 396, 80, 40, d.putar_video).Entity;
         UiKit.Image(scene, "image_Button_play_video", d.Button_play_video, 26, 6, 28, 28, UiKit.Ink, DialogPanelKit.NextArrow(), catchesPointer: false);
         d.Button_pause_video = UiKit.Button(scene, "Button_pause_video", panel.Entity, 310, 396, 80, 40, d.pause_video, "II", "text_Button_pause_video", 26).Entity;
@@ -50,20 +55,6 @@ internal static class StoryUiVideo
         p.Circle(86, 88, 11, new Color(220, 20, 20));
         p.Text(106, 72, 32, c, "REC");
         for (int y = 0; y < 720; y += 6) p.Rect(0, y, 1280, 1, new Color(0, 0, 0, 40));
-        return p;
-    });
-
-    private static Picture Thumbnail(string key, bool censored) => GameContent.Get(key, () =>
-    {
-        var p = new Picture(key, 660, 372);
-        p.GradientV(0, 0, 660, 372, new Color(34, 38, 52), new Color(10, 10, 14));
-        p.Rect(0, 300, 660, 72, new Color(150, 10, 16));
-        p.Text(20, 314, 30, Color.White, "BREAKING NEWS");
-        p.Rect(210, 60, 240, 200, censored ? new Color(90, 90, 96) : new Color(120, 40, 36));
-        if (censored)
-            for (int i = 0; i < 8; i++) p.Rect(210 + i * 30, 60, 15, 200, new Color(60, 60, 66));
-        p.Circle(330, 160, 44, new Color(240, 240, 240, 200));
-        p.Triangle(new System.Numerics.Vector2(315, 135), new System.Numerics.Vector2(315, 185), new System.Numerics.Vector2(355, 160), new Color(20, 20, 20));
         return p;
     });
 

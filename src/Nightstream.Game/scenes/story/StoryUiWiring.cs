@@ -61,15 +61,11 @@ internal static class StoryUiWiring
         d.pizza_1 = scene.Require("pizza_1");
         d.anim_cc_kardus_atas_pizza = assets.Animator("anim_cc_kardus_atas_pizza");
 
-        d.inter_Admob = OrStandIn<inter_admob>(scene, "inter_admob");
         StoryScripts.Wire(scene, d);
     }
 
     private static T Only<T>(Scene scene) where T : Component
         => scene.First<T>() ?? throw new InvalidOperationException($"the story place has no {typeof(T).Name}");
-
-    private static T OrStandIn<T>(Scene scene, string name) where T : Component, new()
-        => scene.First<T>() ?? scene.Create(name).Add(new T());
 
     private static ImpulseSource Impulse(Scene scene, string name)
     {

@@ -112,7 +112,8 @@ public static class WebsiteBlogPages
         flow.gmbr_h6 = pics[6];
         flow.gambar_hasil = UiKit.Image(scene, "gambar_hasil", view, 40, 50, 300, 300, Color.White, pics[0], catchesPointer: false);
         flow.gambar_hasil.CornerRadius = 12;
-        flow.text_tingkat_psikopatmu = UiKit.Text(scene, "text_tingkat_psikopatmu", view, 380, 50, 540, 50, "", 30, Purple);
+        // One line at its longest ("... : 100.0%") in either language, so it never runs into the verdict.
+        flow.text_tingkat_psikopatmu = UiKit.Text(scene, "text_tingkat_psikopatmu", view, 380, 50, 560, 50, "", 28, Purple);
         flow.text_tingkat_psikopatmu.Bold = true;
         flow.tulisan_pesan_hasil = UiKit.Text(scene, "tulisan_pesan_hasil", view, 380, 116, 540, 190, "", 26, Ink);
         BlogButton(scene, "Button_exit_psikotes", view, 380, 310, 220, id ? "Keluar" : "Exit", flow.exit_psikotesnya, new Color(170, 24, 30));

@@ -16,7 +16,8 @@ public static class WebsiteQuestionPanels
         // Panel 1: text options.
         flow.soal_1 = Panel(scene, card, "soal_1");
         flow.text_soal_jenis_1 = QuestionText(scene, flow.soal_1, "text_soal_jenis_1", 40, 880);
-        (flow.Button_soal_1_pilihan, flow.text_jawaban_soal_1_pilihan) = TextOptions(scene, flow, flow.soal_1, 1, 40, 100, 820, 22);
+        // 21 px keeps the longest option (question 3 c in Indonesian) on one line.
+        (flow.Button_soal_1_pilihan, flow.text_jawaban_soal_1_pilihan) = TextOptions(scene, flow, flow.soal_1, 1, 40, 100, 820, 21);
 
         // Panel 2: picture options.
         flow.soal_2 = Panel(scene, card, "soal_2");

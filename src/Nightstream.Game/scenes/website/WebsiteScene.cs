@@ -33,7 +33,6 @@ public static class WebsiteScene
         runner.suara_klik = ClickSound.Get();
         flow.soal_Psikotest = bank;
         flow.sc_Dialog_Website = runner;
-        flow.inter_Admob = scene.Create("inter_admob", logic).Add(new inter_admob());
 
         var canvas = UiKit.Canvas(scene, "Canvas_website");
         var bar = BuildBrowserBar(scene, canvas);
@@ -47,9 +46,10 @@ public static class WebsiteScene
         var dialogCanvas = UiKit.Canvas(scene, "Canvas_dialog", sortOrder: 1);
         BuildDialog(scene, dialogCanvas, runner, flow, id);
         var pauseCanvas = UiKit.Canvas(scene, "Canvas_pause", sortOrder: 2);
-        BuildPause(scene, pauseCanvas, runner, handheld);
+        BuildPause(scene, pauseCanvas, runner, handheld, id);
         // The address bar fills the top edge: the reading goes to the bottom corner.
         FpsOverlay.Add(scene, pauseCanvas, bottom: true);
+        flow.inter_Admob = AdControllers.Interstitial(scene, logic, settings, AdControllers.StatusText(scene, pauseCanvas, 12, UiCanvas.Height - 50));
 
         scene.Create("soal_psikotest", logic).Add(bank);
         scene.Create("sc_dialog_website", logic).Add(runner);
@@ -59,8 +59,9 @@ public static class WebsiteScene
     private static BrowserAddressBar BuildBrowserBar(Scene scene, Entity canvas)
     {
         var barImage = UiKit.Image(scene, "browser_bar", canvas, 0, 0, UiCanvas.Width, PageTop, Color.White, WebsitePagePictures.BrowserBar());
-        var address = UiKit.Text(scene, "text_browser_address", barImage.Entity, 214, 12, 840, 40, "", 20, new Color(40, 44, 50), TextAlign.Left);
-        var tab = UiKit.Text(scene, "text_browser_tab", barImage.Entity, 1130, 12, 140, 40, "", 16, new Color(70, 74, 80), TextAlign.Left);
+        var address = UiKit.Text(scene, "text_browser_address", barImage.Entity, 214, 12, 700, 40, "", 20, new Color(40, 44, 50), TextAlign.Left);
+        // Left of the menu dots: the right end of the bar is where a phone's pause button sits.
+        var tab = UiKit.Text(scene, "text_browser_tab", barImage.Entity, 954, 12, 150, 40, "", 16, new Color(70, 74, 80), TextAlign.Left);
         address.RichText = false;
         var view = barImage.Entity.Add(new BrowserAddressBar());
         view.address = address;
@@ -91,10 +92,10 @@ public static class WebsiteScene
         runner.Text_task = UiKit.Text(scene, "Text_task", task.Entity, 0, 0, 310, 42, "", 20, Color.White, TextAlign.Center);
     }
 
-    private static void BuildPause(Scene scene, Entity canvas, sc_dialog_website runner, bool handheld)
+    private static void BuildPause(Scene scene, Entity canvas, sc_dialog_website runner, bool handheld, bool id)
     {
         var parts = PausePanelKit.Build(scene, canvas, runner.fungsi_tombol_pause, runner.fungsi_tombol_back_pause_menu,
-            runner.fungsi_tombol_reset_sensitivity, runner.fungsi_tombol_ke_main_menu);
+            runner.fungsi_tombol_reset_sensitivity, runner.fungsi_tombol_ke_main_menu, id);
         runner.panel_pause = parts.panel_pause;
         runner.Button_pause = parts.Button_pause.Entity;
         runner.slider = parts.slider;
