@@ -30,7 +30,7 @@ public static class WindowRunner
         }
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-        var audio = HostAudio.Open(options.AudioOutPath, device: true, log);
+        var audio = HostAudio.Open(options.AudioOutPath, device: true, log, opening: start.TakeSound());
         if (audio is null)
         {
             Raylib.CloseWindow();
