@@ -27,9 +27,11 @@ public static class GameProcess
     });
 
     /// <param name="home">Where the game's default store and log go ($XDG_DATA_HOME, $XDG_STATE_HOME); null for one shared by the test run.</param>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null, string? home = null)
+    /// <param name="game">The game to start in place of <see cref="Executable"/> (a copy of it elsewhere).</param>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null, string? home = null,
+        string? game = null)
     {
-        string game = Executable;
+        game ??= Executable;
         bool managed = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var info = new ProcessStartInfo(managed ? "dotnet" : game)
         {
