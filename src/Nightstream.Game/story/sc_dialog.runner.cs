@@ -95,8 +95,7 @@ public sealed partial class sc_dialog
             if (str_nama_orang.Contains("Saya", StringComparison.Ordinal)) str_nama_orang = "Me: ";
             if (str_nama_orang.Contains("Wanita", StringComparison.Ordinal)) str_nama_orang = "Woman: ";
         }
-        bg_text_nama.Text = DialogPanelKit.Highlight(str_nama_orang);
-        text_nama_orang.Text = str_nama_orang;
+        ShowLabel(str_nama_orang);
         bool player = str_nama_orang.Contains("Saya", StringComparison.Ordinal) || str_nama_orang.Contains("Me", StringComparison.Ordinal);
         var colour = player ? LabelWhite : LabelYellow;
         text_nama_orang.Color = colour;

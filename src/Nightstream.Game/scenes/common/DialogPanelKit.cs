@@ -53,6 +53,38 @@ public static class DialogPanelKit
     public static string Highlight(string text)
         => text.Contains('\n') ? MarkOpen + text.Replace("\n", MarkClose + "\n" + MarkOpen) + MarkClose : MarkOpen + text + MarkClose;
 
+    /// <summary>
+    /// The same back-field text written into <paramref name="buffer"/> (grown when too small), for
+    /// text that changes every frame: a line being typed allocates nothing once the buffer fits.
+    /// </summary>
+    public static ReadOnlySpan<char> Highlight(ReadOnlySpan<char> text, ref char[] buffer)
+    {
+        int breaks = text.Count('\n');
+        int length = MarkOpen.Length + text.Length + MarkClose.Length + breaks * (MarkClose.Length + MarkOpen.Length);
+        if (buffer.Length < length) buffer = new char[Math.Max(length, buffer.Length * 2)];
+        var to = buffer.AsSpan();
+        int n = Put(to, 0, MarkOpen);
+        while (true)
+        {
+            int at = text.IndexOf('\n');
+            if (at < 0) break;
+            n = Put(to, n, text[..at]);
+            n = Put(to, n, MarkClose);
+            to[n++] = '\n';
+            n = Put(to, n, MarkOpen);
+            text = text[(at + 1)..];
+        }
+        n = Put(to, n, text);
+        n = Put(to, n, MarkClose);
+        return to[..n];
+    }
+
+    private static int Put(Span<char> to, int at, ReadOnlySpan<char> text)
+    {
+        text.CopyTo(to[at..]);
+        return at + text.Length;
+    }
+
     /// <summary>The sign of the next control, a drawn right-pointing triangle.</summary>
     public static Picture NextArrow() => GameContent.Get("common/next_arrow", () =>
         new Picture("next_arrow", 64, 64).Triangle(new System.Numerics.Vector2(14, 6), new System.Numerics.Vector2(58, 32), new System.Numerics.Vector2(14, 58), UiKit.Ink));
