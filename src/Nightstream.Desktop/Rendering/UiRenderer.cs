@@ -160,7 +160,7 @@ public sealed class UiRenderer
         else Raylib.DrawRectangleRec(r, c);
     }
 
-    private TextLayout Layout(Dictionary<UiText, CachedText> cache, UiText text, UiRect box)
+    private TextLayout Layout(Dictionary<UiText, CachedText> cache, UiText text)
     {
         if (!cache.TryGetValue(text, out var c))
         {
@@ -188,7 +188,7 @@ public sealed class UiRenderer
     private void DrawText(UiText text, UiRect rect, Vector2 scale)
     {
         if (text.Color.A == 0 || text.Length == 0) return;
-        var layout = Layout(_texts, text, rect);
+        var layout = Layout(_texts, text);
         var origin = new Vector2(rect.X * _box.Scale + _box.OffsetX, rect.Y * _box.Scale + _box.OffsetY);
         _text.DrawLayout(layout, origin, scale * _box.Scale, text.FontSize, text.Color);
     }
