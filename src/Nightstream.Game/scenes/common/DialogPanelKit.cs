@@ -20,7 +20,21 @@ public static class DialogPanelKit
 {
     public const float LineSize = 30f;
 
-    public static DialogPanelParts Build(Scene scene, Entity canvas, Action onNext, string spaceHint)
+    /// <summary>Builds the panel and hands its objects to the runner that types into it.</summary>
+    public static DialogPanelParts Build(Scene scene, Entity canvas, DialogRunner runner, string spaceHint)
+    {
+        var parts = Make(scene, canvas, runner.fungsi_button_next_dialog, spaceHint);
+        runner.panel_dialog = parts.panel_dialog;
+        runner.bg_text_dialog = parts.bg_text_dialog;
+        runner.text_dialognya = parts.text_dialognya;
+        runner.bg_text_nama = parts.bg_text_nama;
+        runner.text_nama_orang = parts.text_nama_orang;
+        runner.button_next_dialog = parts.button_next_dialog.Entity;
+        runner.bg_tekan_space = parts.bg_tekan_space;
+        return parts;
+    }
+
+    private static DialogPanelParts Make(Scene scene, Entity canvas, Action onNext, string spaceHint)
     {
         var panel = UiKit.Group(scene, "panel_dialog", canvas, 140, 500, 1000, 200).Entity;
         var bgName = UiKit.Text(scene, "bg_text_nama", panel, 0, 0, 1000, 44, "", LineSize, Color.White);
