@@ -50,7 +50,9 @@ public sealed unsafe class BareDrawList : IDisposable
     {
         var env = scene.Environment;
         _background = new RColor(env.Background.R, env.Background.G, env.Background.B, (byte)255);
-        var cam = scene.All<Nightstream.Engine.Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).FirstOrDefault();
+        // The camera the game shows: the last by depth (then creation) of those that clear to the background.
+        var cam = scene.All<Nightstream.Engine.Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth)
+            .LastOrDefault(c => c.Clear == CameraClear.Background);
         if (cam is null) return;
         var t = cam.Transform;
         _camera = new Camera3D(t.Position, t.Position + t.Forward, t.Up, cam.FieldOfView, CameraProjection.Perspective);

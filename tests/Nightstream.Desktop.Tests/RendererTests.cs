@@ -21,8 +21,12 @@ public class RendererTests
     public RendererTests(GlWindow gl) => _gl = gl;
 
     /// <summary>Builds <paramref name="build"/> as a scene, runs two frames and returns the screen's pixels.</summary>
-    private Raylib_cs.Color[] Render(Action<Scene> build)
+    private Raylib_cs.Color[] Render(Action<Scene> build) => Render(build, out _);
+
+    /// <param name="drawCalls">The meshes the last frame drew.</param>
+    private Raylib_cs.Color[] Render(Action<Scene> build, out int drawCalls)
     {
+        int calls = 0;
         using var temp = new TempFolder();
         string path = temp.File("frame.png");
         _gl.Run(() =>
@@ -37,7 +41,9 @@ public class RendererTests
             renderer.RenderFrame();
             host.RunFrame(1 / 60.0);
             renderer.RenderFrame(path);
+            calls = renderer.World.DrawCalls;
         });
+        drawCalls = calls;
         return Pixels(path);
     }
 
@@ -188,6 +194,31 @@ public class RendererTests
         });
         Assert.True(At(px, 320, 360).R < 10, "the wall on a hidden layer was drawn");
         Assert.True(At(px, 960, 360).B > 200);
+    }
+
+    [DisplayFact]
+    public void A_camera_that_clears_to_the_background_hides_those_before_it_and_they_are_not_drawn()
+    {
+        Render(s => TwoWalls(s), out int one);
+        var covered = Render(s =>
+        {
+            TwoWalls(s);
+            // A later camera turned away from the walls, clearing to the background, with an effect.
+            var over = s.Create("over");
+            over.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            over.Add(new Nightstream.Engine.Camera { Depth = 1 });
+            over.Add(new ScanlinesEffect { on = false, material = ScanlinesEffect.CreateMaterial() });
+        }, out int hidden);
+        var layered = Render(s =>
+        {
+            TwoWalls(s);
+            s.Create("hand").Add(new Nightstream.Engine.Camera { Depth = 1, Clear = CameraClear.DepthOnly });
+        }, out int both);
+
+        Assert.True(At(covered, 320, 360).R < 10 && At(covered, 960, 360).B < 10, "the covered camera's walls showed");
+        Assert.Equal(one, hidden); // the walls are sent once, by the camera that shows
+        Assert.Equal(2 * one, both);
+        Assert.True(At(layered, 320, 360).R > 200, "a depth-only camera hid the one before it");
     }
 
     [DisplayFact]

@@ -112,8 +112,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         var background = Conv.Rl(scene.Environment.Background);
         Raylib.ClearBackground(background);
+        // A camera that clears to the background covers the whole screen: the ones before it would
+        // be drawn only to be painted over (the desk's view under the recording view costs a frame's half).
+        int start = 0;
+        for (int i = _cameras.Count - 1; i > 0; i--)
+            if (_cameras[i].Clear == CameraClear.Background) { start = i; break; }
         bool first = true;
-        for (int i = 0; i < _cameras.Count; i++)
+        for (int i = start; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
             var chain = _graphics.EffectsOf(cam.Entity);
