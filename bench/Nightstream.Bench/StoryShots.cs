@@ -67,8 +67,26 @@ public static class StoryShots
                 if (host.Device.IsHandheld) scene.First<sc_raycast>()!.fungsi_tombol_interaksi();
                 else platform.Scripted.Tap(Key.E);
                 return 0.6;
+            case "room-desk":
+                Stand(host, new Vector3(3.4f, 0, 3.9f), new Vector3(2.4f, 1.0f, 0.3f));
+                return 0.5;
+            case "room-kitchen":
+                Stand(host, new Vector3(4.6f, 0, 3.8f), new Vector3(8.2f, 0.9f, 0.6f));
+                return 0.5;
+            case "room-corridor":
+                Stand(host, new Vector3(0.8f, 0, 6.1f), new Vector3(14f, 1.2f, 6.1f));
+                return 0.5;
+            case "room-dressing":
+                Stand(host, new Vector3(5.0f, 0, 7.9f), new Vector3(1.5f, 1.0f, 11.2f));
+                return 0.5;
+            case "room-studio2":
+                Stand(host, new Vector3(7.0f, 0, 8.2f), new Vector3(10.5f, 1.0f, 12.8f));
+                return 0.5;
+            case "room-studio3":
+                Stand(host, new Vector3(14.0f, 0, 8.2f), new Vector3(18.5f, 1.0f, 11.2f));
+                return 0.5;
             default:
-                throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno)");
+                throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
         }
     }
 
