@@ -16,49 +16,106 @@ public static class Shaders
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragTexPos;
+        out vec3 fragObjNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
+            // Where surface textures are laid: the mesh's own metres across, the world's height up.
+            vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+            fragTexPos = vec3(vertexPosition.x * scale.x, fragPosition.y, vertexPosition.z * scale.z);
+            fragObjNormal = vertexNormal;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission and exp² fog.</summary>
+    /// <summary>
+    /// Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission
+    /// and exp² fog. A surface with textures (texScale above 0) takes albedo and normal from them,
+    /// laid over the mesh by position (see Material.Albedo), and its walls darken toward floor and
+    /// ceiling. One light (shadowLight) may cast shadows from a map looking down from it.
+    /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragTexPos;
+        in vec3 fragObjNormal;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
+        uniform mat4 matModel;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec4 emission;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float texScale;
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
         uniform float lightRange[8];
+        uniform int shadowLight;
+        uniform mat4 shadowMatrix;
+        uniform float shadowTexel;
         out vec4 finalColor;
+        float lit(vec3 n)
+        {
+            vec4 sp = shadowMatrix * vec4(fragPosition + n * 0.02, 1.0);
+            if (sp.w <= 0.0) return 1.0;
+            vec3 p = sp.xyz / sp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float s = 0.0;
+            for (int i = -1; i <= 1; i += 2)
+                for (int j = -1; j <= 1; j += 2)
+                    s += p.z - 0.0015 > texture(shadowMap, p.xy + vec2(i, j) * shadowTexel * 0.75).r ? 0.0 : 1.0;
+            return s * 0.25;
+        }
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 light = ambient;
+            vec3 geo = n;
+            float ao = 1.0;
+            if (texScale > 0.0)
+            {
+                vec3 an = abs(fragObjNormal);
+                vec2 uv;
+                vec3 t, b;
+                if (an.y >= an.x && an.y >= an.z) { uv = fragTexPos.xz; t = vec3(1.0, 0.0, 0.0); b = vec3(0.0, 0.0, 1.0); }
+                else if (an.x >= an.z) { uv = vec2(fragTexPos.z, -fragTexPos.y); t = vec3(0.0, 0.0, 1.0); b = vec3(0.0, -1.0, 0.0); }
+                else { uv = vec2(fragTexPos.x, -fragTexPos.y); t = vec3(1.0, 0.0, 0.0); b = vec3(0.0, -1.0, 0.0); }
+                uv *= texScale;
+                base.rgb *= texture(texture1, uv).rgb;
+                vec3 tn = texture(texture2, uv).xyz * 2.0 - 1.0;
+                mat3 m = mat3(matModel);
+                vec3 wt = m * t;
+                vec3 wb = m * b;
+                wt = normalize(wt - n * dot(n, wt));
+                wb = normalize(wb - n * dot(n, wb));
+                n = normalize(wt * tn.x + wb * tn.y + n * tn.z);
+                // Walls gather less light where they meet the floor and the ceiling.
+                if (an.y < 0.5) ao = mix(0.55, 1.0, smoothstep(0.0, 0.5, fragTexPos.y) * smoothstep(2.8, 2.3, fragTexPos.y));
+            }
+            vec3 light = ambient * ao;
             for (int i = 0; i < 8; i++)
             {
                 if (i >= lightCount) break;
                 vec3 d = lightPos[i] - fragPosition;
                 float dist = length(d);
-                float ndl = max(dot(n, d / max(dist, 0.0001)), 0.0);
+                vec3 l = d / max(dist, 0.0001);
+                float ndl = max(dot(n, l), 0.0) * step(0.0, dot(geo, l) + 0.05);
                 float x = clamp(dist / max(lightRange[i], 0.0001), 0.0, 1.0);
                 float att = (1.0 - x * x);
                 att = att * att / (1.0 + 4.0 * x * x);
-                light += lightColor[i] * ndl * att;
+                if (i == shadowLight && ndl > 0.0) att *= lit(geo);
+                light += lightColor[i] * ndl * att * mix(0.8, 1.0, ao);
             }
             vec3 col = base.rgb * light + emission.rgb;
             float fd = fogDensity * length(viewPos - fragPosition);

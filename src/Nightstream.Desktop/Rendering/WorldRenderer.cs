@@ -21,6 +21,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         public RlMaterial Material;
         public bool Custom;
         public int ViewPos, Ambient, Emission, FogColor, FogDensity, LightCount, LightPos, LightColor, LightRange;
+        public int TexScale, ShadowLight, ShadowMatrix, ShadowTexel;
     }
 
     private readonly GameHost _host;
@@ -28,6 +29,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly RaylibGraphics _graphics;
     private readonly MeshCache _meshes = new();
     private readonly OutlineRenderer _outlines;
+    private readonly ShadowMap _shadow;
+    private int _shadowSlot = -1;
+    private PointLight? _shadowLight;
     private readonly Log _log;
     private CameraShake _shake;
     private Surface? _litSurface;
@@ -38,6 +42,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Vector3[] _lightColor = new Vector3[Shaders.MaxLights];
     private readonly float[] _lightRange = new float[Shaders.MaxLights];
     private readonly float[] _lightDist = new float[Shaders.MaxLights];
+    private readonly PointLight?[] _lightOf = new PointLight?[Shaders.MaxLights];
     private readonly EMaterial _fallback = new("default") { Color = new Nightstream.Engine.Color(180, 180, 180) };
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -48,7 +53,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         _graphics = graphics;
         _log = log;
         _outlines = new OutlineRenderer(_meshes, log);
+        _shadow = new ShadowMap(_meshes, log);
     }
+
+    /// <summary>Whether the key light casts shadows (off on <c>--quality low</c>).</summary>
+    public bool Shadows { get; set; } = true;
 
     // Compiled on first use: a scene without meshes (the menus) never pays for them.
     private Surface Lit => _litSurface ??= MakeSurface(Shaders.LitFragment, "lit", _log);
@@ -77,6 +86,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         s.LightPos = Raylib.GetShaderLocation(shader, "lightPos");
         s.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
         s.LightRange = Raylib.GetShaderLocation(shader, "lightRange");
+        s.TexScale = Raylib.GetShaderLocation(shader, "texScale");
+        s.ShadowLight = Raylib.GetShaderLocation(shader, "shadowLight");
+        s.ShadowMatrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
+        s.ShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+        // DrawMesh binds material map i to the sampler at locs[MapAlbedo + i]; the shadow map rides in slot 3.
+        if (ok) s.Shader.Locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(shader, "shadowMap");
         return s;
     }
 
@@ -90,7 +105,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (!r.IsActiveAndEnabled) continue;
             var mats = r.Materials;
             for (int m = 0; m < mats.Length; m++)
-                if (mats[m]?.Texture is { } p) _pictures.Prepare(p);
+            {
+                if (mats[m] is not { } mat) continue;
+                if (mat.Texture is { } p) _pictures.Prepare(p);
+                if (mat.Albedo is { } a) _pictures.Prepare(a);
+                if (mat.NormalMap is { } n) _pictures.Prepare(n);
+            }
         }
     }
 
@@ -110,6 +130,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             while (j > 0 && _cameras[j - 1].Depth > c.Depth) { _cameras[j] = _cameras[j - 1]; j--; }
             _cameras[j] = c;
         }
+        RenderShadow(scene);
         var background = Conv.Rl(scene.Environment.Background);
         Raylib.ClearBackground(background);
         bool first = true;
@@ -147,6 +168,25 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             first = false;
         }
+    }
+
+    /// <summary>The depth map of the key light nearest the camera drawn on top, before any view is drawn.</summary>
+    private void RenderShadow(Scene scene)
+    {
+        _shadowLight = null;
+        if (!Shadows || _cameras.Count == 0 || scene.All<MeshRenderer>().Count == 0) return;
+        var eye = _cameras[^1].Transform.Position;
+        var lights = scene.All<PointLight>();
+        float best = float.MaxValue;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (!l.CastsShadows || !l.IsActiveAndEnabled || l.Intensity <= 0f) continue;
+            float d = Vector3.DistanceSquared(l.Transform.Position, eye);
+            if (d < best && d < l.Range * l.Range) { best = d; _shadowLight = l; }
+        }
+        if (_shadowLight is not null && !_shadow.Render(scene, _shadowLight)) _shadowLight = null;
+        DrawCalls += _shadow.DrawCalls;
     }
 
     private static void ClearDepth()
@@ -215,6 +255,15 @@ public sealed unsafe class WorldRenderer : IDisposable
             var s = m.Shader == "unlit" ? Unlit : Lit;
             s.Material.Maps[0].Color = Conv.Rl(m.Color);
             s.Material.Maps[0].Texture = m.Texture is { } pic ? _pictures.Get(pic) : DefaultTexture;
+            if (s.TexScale >= 0)
+            {
+                // A surface whose textures are still being made is drawn in its plain colour meanwhile.
+                bool textured = m.Albedo is { } alb && m.NormalMap is { } nrm && _pictures.IsReady(alb) && _pictures.IsReady(nrm);
+                s.Material.Maps[1].Texture = textured ? _pictures.Get(m.Albedo!) : DefaultTexture;
+                s.Material.Maps[2].Texture = textured ? _pictures.Get(m.NormalMap!) : DefaultTexture;
+                float scale = textured && m.TextureScale > 0f ? 1f / m.TextureScale : 0f;
+                Raylib.SetShaderValue(s.Shader, s.TexScale, scale, ShaderUniformDataType.Float);
+            }
             if (s.Emission >= 0) Raylib.SetShaderValue(s.Shader, s.Emission, Conv.Vec(m.Emission), ShaderUniformDataType.Vec4);
             var pieces = parts[p];
             for (int k = 0; k < pieces.Length; k++)
@@ -251,8 +300,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             var c = Conv.Vec(l.Color);
             _lightColor[slot] = new Vector3(c.X, c.Y, c.Z) * l.Intensity;
             _lightRange[slot] = l.Range;
+            _lightOf[slot] = l;
         }
         _lightCount = count;
+        _shadowSlot = -1;
+        for (int k = 0; k < count; k++) if (_shadowLight is not null && ReferenceEquals(_lightOf[k], _shadowLight)) _shadowSlot = k;
     }
 
     private int _lightCount;
@@ -269,6 +321,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(sh, s.FogDensity, env.FogDensity, ShaderUniformDataType.Float);
         if (s.LightCount < 0) return;
         Raylib.SetShaderValue(sh, s.LightCount, _lightCount, ShaderUniformDataType.Int);
+        if (s.ShadowLight >= 0)
+        {
+            Raylib.SetShaderValue(sh, s.ShadowLight, _shadowSlot, ShaderUniformDataType.Int);
+            if (_shadowSlot >= 0)
+            {
+                Raylib.SetShaderValueMatrix(sh, s.ShadowMatrix, _shadow.LightViewProjection);
+                Raylib.SetShaderValue(sh, s.ShadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
+            }
+            s.Material.Maps[3].Texture = _shadowSlot >= 0 ? _shadow.Depth : DefaultTexture;
+        }
         if (_lightCount == 0) return;
         fixed (Vector3* lp = _lightPos) Raylib.SetShaderValueV(sh, s.LightPos, lp, ShaderUniformDataType.Vec3, _lightCount);
         fixed (Vector3* lc = _lightColor) Raylib.SetShaderValueV(sh, s.LightColor, lc, ShaderUniformDataType.Vec3, _lightCount);
@@ -280,6 +342,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _outlines.Dispose();
+        _shadow.Dispose();
         _meshes.Dispose();
         if (!Raylib.IsWindowReady()) return;
         foreach (var s in new[] { _litSurface, _unlitSurface })

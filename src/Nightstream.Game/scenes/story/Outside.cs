@@ -22,7 +22,7 @@ internal static class Outside
                 new AnimTrack(arm, AnimProperty.LocalEuler, new Keyframe(0, new(-20, 0, 0)), new Keyframe(0.5f, new(20, 0, 0)), new Keyframe(1f, new(-20, 0, 0)))))
             .AddState("aksi", 2, new AnimationClip("kurir_cek_van", 1f, false,
                 new AnimTrack(arm, AnimProperty.LocalEuler, new Keyframe(0, Vector3.Zero), new Keyframe(1f, new(-70, 0, 0)))));
-        k.Light("lampu_jalan", o, new(-4.2f, 3.6f, 1.0f), new Color(255, 190, 120), 1.6f, 11f);
+        k.Light("lampu_jalan", o, new(-4.2f, 3.6f, 1.0f), new Color(255, 190, 120), 1.6f, 11f, key: true);
         k.Light("lampu_van", o, new(-6.5f, 2.5f, -1.5f), new Color(150, 170, 220), 0.8f, 7f);
         k.Prop("tiang_lampu_jalan", o, "lampu_streaming", new(-4.2f, -0.05f, 1.0f), 0, true, "mat_logam", "mat_lampu");
         k.Marker("lok_kurir_1", o, new(-5f, -0.05f, 3f));
