@@ -20,6 +20,13 @@ public sealed class CommandLine
         HelpName = "desktop|handheld|other",
     };
 
+    private readonly Option<string> _quality = new("--quality")
+    {
+        Description = "Graphics: high (shadows and glow) or low (without both, for slow machines)",
+        DefaultValueFactory = _ => "high",
+        HelpName = "low|high",
+    };
+
     private readonly Option<string> _store = new("--store")
     {
         Description = $"The persistent store file, made with its folders when missing (default: {JsonStoreFile.DefaultPath()}, from $XDG_DATA_HOME, else ~/.local/share)",
@@ -74,6 +81,12 @@ public sealed class CommandLine
             if (v is not null && v is not ("desktop" or "handheld" or "other"))
                 r.AddError($"bad value '{v}' for option '--device': it must be desktop, handheld or other");
         });
+        _quality.Validators.Add(r =>
+        {
+            string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
+            if (v is not null && v is not ("low" or "high"))
+                r.AddError($"bad value '{v}' for option '--quality': it must be low or high");
+        });
         _quitAfter.CustomParser = r =>
         {
             string v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
@@ -86,6 +99,7 @@ public sealed class CommandLine
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
         Root.Options.Add(_audioOut);
+        Root.Options.Add(_quality);
         _playthrough = new PlaythroughOptionsCli(Root);
         _recording = new RecordingOptionsCli(Root);
     }
@@ -185,6 +199,7 @@ public sealed class CommandLine
             TranscriptPath = result.GetValue(_transcript),
             AudioOutPath = audioOut,
             Playthrough = playthrough,
+            LowQuality = result.GetValue(_quality) == "low",
         };
         var recorded = _recording.Complete(result, options, _sceneNames.Contains, out string? recordingProblem);
         if (recordingProblem is not null) exitCode = Fail(error, recordingProblem);

@@ -56,8 +56,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shadow = new ShadowMap(_meshes, log);
     }
 
-    /// <summary>Whether the key light casts shadows (off on <c>--quality low</c>).</summary>
-    public bool Shadows { get; set; } = true;
+    /// <summary><c>--quality low</c>: no shadows and no glow.</summary>
+    public bool LowQuality { get; set; }
 
     // Compiled on first use: a scene without meshes (the menus) never pays for them.
     private Surface Lit => _litSurface ??= MakeSurface(Shaders.LitFragment, "lit", _log);
@@ -174,7 +174,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void RenderShadow(Scene scene)
     {
         _shadowLight = null;
-        if (!Shadows || _cameras.Count == 0 || scene.All<MeshRenderer>().Count == 0) return;
+        if (LowQuality || _cameras.Count == 0 || scene.All<MeshRenderer>().Count == 0) return;
         var eye = _cameras[^1].Transform.Position;
         var lights = scene.All<PointLight>();
         float best = float.MaxValue;
