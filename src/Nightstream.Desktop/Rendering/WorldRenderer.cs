@@ -30,6 +30,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly OutlineRenderer _outlines;
     private readonly ShadowMap _shadow;
+    private readonly PostPass _post;
     private int _shadowSlot = -1;
     private PointLight? _shadowLight;
     private readonly Log _log;
@@ -54,6 +55,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _log = log;
         _outlines = new OutlineRenderer(_meshes, log);
         _shadow = new ShadowMap(_meshes, log);
+        _post = new PostPass(log);
     }
 
     /// <summary><c>--quality low</c>: no shadows and no glow.</summary>
@@ -133,6 +135,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         RenderShadow(scene);
         var background = Conv.Rl(scene.Environment.Background);
         Raylib.ClearBackground(background);
+        // The plain cameras' views gather in the post pass's image; a menu (no meshes) never pays for it.
+        bool inPost = scene.All<MeshRenderer>().Count > 0 && _post.Begin(w, h);
+        if (inPost) Raylib.ClearBackground(background);
         bool first = true;
         for (int i = 0; i < _cameras.Count; i++)
         {
@@ -140,6 +145,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             var chain = _graphics.EffectsOf(cam.Entity);
             if (chain.Count > 0)
             {
+                if (inPost)
+                {
+                    // A view with effects of its own goes over the finished 3D view, its effects on top.
+                    _post.End(!LowQuality);
+                    inPost = false;
+                }
                 var image = _graphics.SceneImage(w, h);
                 var rt = RaylibGraphics.TextureOf(image);
                 Raylib.BeginTextureMode(rt);
@@ -168,6 +179,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             first = false;
         }
+        if (inPost) _post.End(!LowQuality);
     }
 
     /// <summary>The depth map of the key light nearest the camera drawn on top, before any view is drawn.</summary>
@@ -343,6 +355,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _outlines.Dispose();
         _shadow.Dispose();
+        _post.Dispose();
         _meshes.Dispose();
         if (!Raylib.IsWindowReady()) return;
         foreach (var s in new[] { _litSurface, _unlitSurface })
