@@ -11,11 +11,11 @@ namespace Nightstream.Desktop.Tests;
 public class SceneLookTests
 {
     [WindowTheory]
-    [InlineData("splash_screen", "high", 3, 0, 255, 0, 255)]
-    [InlineData("scene_menu_utama", "high", 3, 0, 255, 0, 255)]
-    [InlineData("scene_psikotesnya", "high", 3, 0, 255, 0, 255)]
-    [InlineData("scene_psikopat_demo", "high", 8, 0, 255, 0, 255)]
-    [InlineData("scene_psikopat_demo", "low", 8, 0, 255, 0, 255)]
+    [InlineData("splash_screen", "high", 3, 5, 25, 8, 35)]
+    [InlineData("scene_menu_utama", "high", 3, 8, 30, 8, 35)]
+    [InlineData("scene_psikotesnya", "high", 3, 185, 240, 45, 95)]
+    [InlineData("scene_psikopat_demo", "high", 8, 25, 65, 12, 45)]
+    [InlineData("scene_psikopat_demo", "low", 8, 25, 65, 12, 45)]
     public unsafe void A_scene_s_frame_has_the_brightness_and_contrast_it_was_measured_with(string scene, string quality, int seconds,
         double meanMin, double meanMax, double spreadMin, double spreadMax)
     {
@@ -43,7 +43,6 @@ public class SceneLookTests
             double mean = sum / n, spread = Math.Sqrt(Math.Max(0, sq / n - mean * mean));
             Assert.True(mean >= meanMin && mean <= meanMax, $"{scene} ({quality}): mean brightness {mean:F1}, expected {meanMin}..{meanMax}");
             Assert.True(spread >= spreadMin && spread <= spreadMax, $"{scene} ({quality}): brightness spread {spread:F1}, expected {spreadMin}..{spreadMax}");
-            Console.WriteLine($"LOOK {scene} {quality} mean {mean:F1} spread {spread:F1}");
         }
         finally { Raylib.UnloadImage(img); }
     }
