@@ -19,7 +19,6 @@ public static class AwakeStory
     {
         private long _frame;
 
-        public string ApplicationId => inner.ApplicationId;
         public int ScreenWidth => inner.ScreenWidth;
         public int ScreenHeight => inner.ScreenHeight;
         public IAudioBackend Audio => inner.Audio;

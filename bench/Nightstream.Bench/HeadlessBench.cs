@@ -52,6 +52,12 @@ public static class HeadlessBench
             host.RunFrame(HeadlessHost.Step60);
             AwakeStory.Wake(host);
         }
+        string? moment = StoryMoments.Of(args);
+        if (moment is not null)
+        {
+            host.RunFrame(HeadlessHost.Step60);
+            StoryMoments.Apply(host, moment);
+        }
         int warm = WarmUp(() => host.RunFrame(HeadlessHost.Step60), cold);
 
         var ticks = new long[frames];
@@ -67,7 +73,7 @@ public static class HeadlessBench
         gen0 = GC.CollectionCount(0) - gen0;
 
         var us = ticks.Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
-        Console.WriteLine($"headless {scene}{(awake ? ", every actor awake" : "")}, {device.ToString().ToLowerInvariant()}: {frames} frames after {warm} warm-up frames{(cold ? " (cold: the first, unoptimised code)" : "")}");
+        Console.WriteLine($"headless {scene}{(awake ? ", every actor awake" : "")}{(moment is null ? "" : ", " + moment)}, {device.ToString().ToLowerInvariant()}: {frames} frames after {warm} warm-up frames{(cold ? " (cold: the first, unoptimised code)" : "")}");
         Console.WriteLine($"  median {us[frames / 2]:0.00} us, p90 {us[frames * 9 / 10]:0.00} us, p99 {us[frames * 99 / 100]:0.00} us, mean {us.Average():0.00} us");
         Console.WriteLine($"  allocated {(after - before) / (double)frames:0.00} B/frame ({after - before} B in total), gen0 collections {gen0}");
         Console.WriteLine($"  scene now: {host.ActiveScene?.Name}");

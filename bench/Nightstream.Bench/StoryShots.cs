@@ -67,6 +67,41 @@ public static class StoryShots
                 if (host.Device.IsHandheld) scene.First<sc_raycast>()!.fungsi_tombol_interaksi();
                 else platform.Scripted.Tap(Key.E);
                 return 0.6;
+            // Close-ups of the figures, the camera a little over a metre in front of each face.
+            case "woman":
+                Stand(host, Victim(scene) + new Vector3(0, 0, -1.7f), Victim(scene) + new Vector3(0, 0.95f, 0));
+                return 2.0;
+            case "woman-face":
+                scene.First<sc_gerakan_korban_cewek>()!.buka_penutup_mulut_dan_mata();
+                Stand(host, Victim(scene) + new Vector3(0, 0, -1.2f), Victim(scene) + new Vector3(0, 1.3f, 0));
+                return 2.0;
+            case "woman-struggle":
+                host.ActiveScene!.First<StoryAssets>()!.Animator("anim_cc_korban").SetInteger("aksi", 1);
+                Stand(host, Victim(scene) + new Vector3(0.5f, 0, -1.2f), Victim(scene) + new Vector3(0, 0.9f, 0));
+                return 1.15;
+            case "host":
+            case "host-phone":
+                {
+                    var man = scene.Require("player_bertopeng");
+                    man.SetActive(true);
+                    var anim = scene.First<StoryAssets>()!.Animator("anim_cc_player_bertopeng");
+                    anim.SetInteger("aksi", moment == "host" ? 1 : 2);
+                    if (moment == "host-phone")
+                    {
+                        anim.SetInteger("aksi2", 3);
+                        scene.Require("iphone_2").SetActive(true);
+                    }
+                    var front = Vector3.Transform(-Vector3.UnitZ, man.Transform.Rotation);
+                    Stand(host, man.Transform.Position + front * 1.5f, man.Transform.Position + new Vector3(0, 1.35f, 0));
+                    return 1.2;
+                }
+            case "courier-close":
+                {
+                    var man = scene.Require("kurir");
+                    var front = Vector3.Transform(-Vector3.UnitZ, man.Transform.Rotation);
+                    Stand(host, man.Transform.Position + front * 1.4f, man.Transform.Position + new Vector3(0, 1.35f, 0));
+                    return 1.0;
+                }
             case "room-desk":
                 Stand(host, new Vector3(3.4f, 0, 3.9f), new Vector3(2.4f, 1.0f, 0.3f));
                 return 0.5;
@@ -86,7 +121,7 @@ public static class StoryShots
                 Stand(host, new Vector3(14.0f, 0, 8.2f), new Vector3(18.5f, 1.0f, 11.2f));
                 return 0.5;
             default:
-                throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
+                throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
         }
     }
 
@@ -123,6 +158,8 @@ public static class StoryShots
             scene.Require("PlayerCameraRoot").Transform.LocalRotation = Rot.Pitch(pitch);
         }
     }
+
+    private static Vector3 Victim(Scene scene) => scene.Require("kursi_korban").Transform.Position;
 
     private static Vector3 Centre(Entity e)
     {

@@ -90,6 +90,11 @@ public static class WindowBench
             host.RunFrame(1 / 60.0);
             AwakeStory.Wake(host);
         }
+        if (StoryMoments.Of(args) is { } moment)
+        {
+            host.RunFrame(1 / 60.0);
+            StoryMoments.Apply(host, moment);
+        }
         var ticks = new long[Frames];
         int warm = 0;
         WarmUp(() =>
@@ -139,6 +144,11 @@ public static class WindowBench
         {
             headless.RunFrame(1 / 60.0);
             AwakeStory.Wake(headless);
+        }
+        if (StoryMoments.Of(args) is { } moment)
+        {
+            headless.RunFrame(1 / 60.0);
+            StoryMoments.Apply(headless, moment);
         }
         // Awake, the game's player walks while it is timed: the snapshot is taken where he is halfway
         // through the timed frames (after about 250 warm-up frames), so both sides draw a like view.

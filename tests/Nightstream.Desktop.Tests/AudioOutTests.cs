@@ -1,5 +1,4 @@
 using Nightstream.Engine;
-using Nightstream.Tests;
 
 namespace Nightstream.Desktop.Tests;
 

@@ -18,7 +18,7 @@ public class StoryVideoWindowTests
 
     public StoryVideoWindowTests(GlWindow gl) => _gl = gl;
 
-    /// <summary>The story scene in the window at <paramref name="language"/>, after <paramref name="first"/> has run (another scene, or nothing).</summary>
+    /// <summary>The story scene in the window in the given language, after the first scene has run (another scene, or nothing).</summary>
     private sealed class Run : IDisposable
     {
         public Run(DeviceKind device, int language, string? first = null)

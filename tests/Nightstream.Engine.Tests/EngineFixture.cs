@@ -1,17 +1,17 @@
-using Nightstream.Engine;
-
 namespace Nightstream.Engine.Tests;
 
 /// <summary>A headless host with one test scene built by the given builder.</summary>
 internal static class EngineFixture
 {
+    public static readonly GameIdentity TestIdentity = new("engine-tests", "org.example.engine-tests");
+
     public static HeadlessHost Start(SceneBuilder build, DeviceKind device = DeviceKind.Desktop, string scene = "test", IAudioBackend? audio = null)
     {
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var platform = new HeadlessPlatform { Audio = audio ?? new SilentAudio() };
-        var host = new GameHost(platform, device, new PrefsStore(log), log);
+        var host = new GameHost(platform, device, new PrefsStore(log), log, TestIdentity);
         host.Scenes.Register(scene, build);
         host.Boot(scene);
         return new HeadlessHost(host, platform, sink);

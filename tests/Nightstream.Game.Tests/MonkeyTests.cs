@@ -25,8 +25,8 @@ public class MonkeyTests
     {
         var data = new TheoryData<string, DeviceKind>();
         foreach (var scene in new[] { SplashScene.Name, MenuScene.Name, StoryScene.Name, WebsiteScene.Name })
-        foreach (var device in new[] { DeviceKind.Desktop, DeviceKind.Handheld })
-            data.Add(scene, device);
+            foreach (var device in new[] { DeviceKind.Desktop, DeviceKind.Handheld })
+                data.Add(scene, device);
         return data;
     }
 

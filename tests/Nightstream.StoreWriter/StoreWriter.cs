@@ -18,7 +18,8 @@ public static class StoreWriter
         {
             Console.In.ReadToEnd();
             Environment.Exit(0);
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
         var log = new Log();
         var store = new PrefsStore(log, new JsonStoreFile(args[0], log));
         int generation = store.GetInt("generation");

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Nightstream.Engine;
+using Nightstream.Game;
 
 namespace Nightstream.Desktop.Cli;
 
@@ -29,13 +30,13 @@ public sealed class CommandLine
 
     private readonly Option<string> _store = new("--store")
     {
-        Description = $"The persistent store file, made with its folders when missing (default: {JsonStoreFile.DefaultPath()}, from $XDG_DATA_HOME, else ~/.local/share)",
+        Description = $"The persistent store file, made with its folders when missing (default: {NightstreamGame.Identity.DefaultStorePath()}, from $XDG_DATA_HOME, else ~/.local/share)",
         HelpName = "PATH",
     };
 
     private readonly Option<string> _log = new("--log")
     {
-        Description = $"The log file, appended to; lines also go to stderr (default: {DefaultPaths.LogFile()}, from $XDG_STATE_HOME, else ~/.local/state)",
+        Description = $"The log file, appended to; lines also go to stderr (default: {NightstreamGame.Identity.DefaultLogPath()}, from $XDG_STATE_HOME, else ~/.local/state)",
         HelpName = "PATH",
     };
 
@@ -190,8 +191,8 @@ public sealed class CommandLine
                 "other" => DeviceKind.Other,
                 _ => DeviceKind.Desktop,
             },
-            StorePath = result.GetValue(_store) ?? JsonStoreFile.DefaultPath(),
-            LogPath = result.GetValue(_log) ?? DefaultPaths.LogFile(),
+            StorePath = result.GetValue(_store) ?? NightstreamGame.Identity.DefaultStorePath(),
+            LogPath = result.GetValue(_log) ?? NightstreamGame.Identity.DefaultLogPath(),
             Scene = scene,
             Headless = headless,
             QuitAfter = quitAfter,
@@ -222,5 +223,5 @@ public sealed class CommandLine
 
     /// <summary>The one line a start that cannot go on prints: what is wrong, then where to read how it is done.</summary>
     public static string ErrorLine(string message)
-        => "nightstream: " + message.ReplaceLineEndings(" ").Replace('\t', ' ').TrimEnd('.', ' ') + "; see --help";
+        => NightstreamGame.Identity.Name + ": " + message.ReplaceLineEndings(" ").Replace('\t', ' ').TrimEnd('.', ' ') + "; see --help";
 }

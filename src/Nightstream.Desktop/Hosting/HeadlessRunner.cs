@@ -17,7 +17,7 @@ public static class HeadlessRunner
         var store = start.LoadStore();
         if (stop.Requested)
         {
-            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit before the first frame{stop.Reason}");
             return 0;
         }
         using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
@@ -43,7 +43,7 @@ public static class HeadlessRunner
             host.Shutdown();
             RecordingSession.Finish(host);
         }
-        log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
+        log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
         return playthrough?.ExitCode ?? 0;
     }
 }

@@ -18,7 +18,7 @@ public static class ReplayRunner
     {
         if (stop.Requested)
         {
-            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit before the first frame{stop.Reason}");
             return 0;
         }
         var recording = replay.Recording;
@@ -29,7 +29,7 @@ public static class ReplayRunner
         using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
         if (audio is null) return 1;
         var host = NightstreamGame.CreateHost(new ReplayPlatform(playback, log) { Audio = audio.Backend }, recording.Device, store, log, settings);
-        log.Info($"nightstream replay of {Path.GetFullPath(replay.Path)}: {recording.FrameCount} frames, device {recording.Device.ToString().ToLowerInvariant()}, "
+        log.Info($"{NightstreamGame.Identity.Name} replay of {Path.GetFullPath(replay.Path)}: {recording.FrameCount} frames, device {recording.Device.ToString().ToLowerInvariant()}, "
             + $"scene {recording.Scene}, store {(replay.StorePath is null ? "in memory" : Path.GetFullPath(replay.StorePath))}");
         host.Boot(recording.Scene);
         bool cut = false;

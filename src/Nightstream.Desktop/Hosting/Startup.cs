@@ -103,7 +103,7 @@ public sealed class Startup : IDisposable
         Log.AddSink(_file);
         string run = options.Replay is not null ? "replay" : options.Headless ? "headless" : "window";
         string store = options.Replay is { StorePath: null } ? "in memory" : Path.GetFullPath(options.StorePath);
-        Log.Info($"nightstream {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {store}");
+        Log.Info($"{NightstreamGame.Identity.Name} {Version} starting ({run}), device {options.Device.ToString().ToLowerInvariant()}, store {store}");
         if (options.TranscriptPath is { } transcript && !MakeFolders(transcript, out string? why))
         {
             Log.Error($"transcript file '{transcript}' cannot be written: {why}");

@@ -24,7 +24,7 @@ public static class WindowRunner
         var store = start.Store!.Result;
         if (stop.Requested)
         {
-            log.Info($"nightstream quit before the first frame{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit before the first frame{stop.Reason}");
             Raylib.CloseWindow();
             return 0;
         }
@@ -74,7 +74,7 @@ public static class WindowRunner
             playthrough?.EndEarly("the run ended before the road did");
             host.Shutdown();
             RecordingSession.Finish(host);
-            log.Info($"nightstream quit after {host.Time.FrameCount} frames{stop.Reason}");
+            log.Info($"{NightstreamGame.Identity.Name} quit after {host.Time.FrameCount} frames{stop.Reason}");
             // GPU and audio resources go before the window and the device they belong to.
             renderer.Dispose();
             audio.Dispose();
@@ -95,7 +95,8 @@ public static class WindowRunner
             if (opened.Wait(WindowTimeout)) return;
             Console.Error.WriteLine(CommandLine.ErrorLine($"the window could not be created within {WindowTimeout.TotalSeconds:0} s (is the X server working?); to run without a window use --headless"));
             Environment.Exit(1);
-        }) { IsBackground = true, Name = "window watchdog" };
+        })
+        { IsBackground = true, Name = "window watchdog" };
         watchdog.Start();
 
         RaylibTrace.Install();

@@ -17,7 +17,6 @@ public sealed class MergedInputPlatform : IPlatform
     }
 
     public ScriptedInput Scripted { get; }
-    public string ApplicationId => _inner.ApplicationId;
     public int ScreenWidth => _inner.ScreenWidth;
     public int ScreenHeight => _inner.ScreenHeight;
     public IAudioBackend Audio => _inner.Audio;

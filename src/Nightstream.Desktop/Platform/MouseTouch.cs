@@ -11,7 +11,7 @@ namespace Nightstream.Desktop.Platform;
 public sealed class MouseTouch
 {
     private PressTracker _button;
-    private Vector2 _last;
+    private FingerPhases _finger;
 
     /// <param name="down">The left button is down now.</param>
     /// <param name="presses">Left-button presses since the last frame.</param>
@@ -19,12 +19,7 @@ public sealed class MouseTouch
     {
         input.ClearTouches();
         _button.Advance(down, presses);
-        if (_button.Pressed) Add(input, TouchPhase.Began, position, Vector2.Zero);
-        else if (_button.Released) Add(input, TouchPhase.Ended, position, position - _last);
-        else if (_button.Held) Add(input, position != _last ? TouchPhase.Moved : TouchPhase.Stationary, position, position - _last);
-        _last = position;
+        if (_button.Pressed || _button.Released || _button.Held)
+            input.AddTouch(_finger.Next(0, position, lifting: _button.Released && !_button.Pressed));
     }
-
-    private static void Add(InputState input, TouchPhase phase, Vector2 position, Vector2 delta)
-        => input.AddTouch(new Touch { FingerId = 0, Position = position, Delta = delta, Phase = phase });
 }

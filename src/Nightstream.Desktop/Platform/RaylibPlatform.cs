@@ -42,7 +42,6 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _x = XPointer.TryOpen(log);
     }
 
-    public string ApplicationId { get; init; } = "com.nightstream.game";
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
     public IAudioBackend Audio { get; set; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Nightstream.Engine;
 using Raylib_cs;
 
 namespace Nightstream.Desktop.Rendering;

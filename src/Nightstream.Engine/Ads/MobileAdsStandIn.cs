@@ -59,7 +59,7 @@ public sealed class MobileAdsStandIn : IMobileAds, IFrameSystem
     {
         var sdk = new MobileAdsStandIn(host, options);
         AppLifetime<IMobileAds>.Of(host).Value = sdk;
-        host.AddPhysicsSystem(sdk);
+        host.AddFrameSystem(sdk);
         return sdk;
     }
 

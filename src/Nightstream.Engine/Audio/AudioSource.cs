@@ -134,8 +134,3 @@ public sealed class AudioSource : Component
 
     public override void OnDestroy() => Host.Audio.Stop(this);
 }
-
-/// <summary>Marks a camera as the one the player hears through; hosts use the first enabled one.</summary>
-public sealed class AudioListener : Component
-{
-}

@@ -2,13 +2,6 @@ using System.Buffers.Binary;
 
 namespace Nightstream.Engine;
 
-/// <summary>Samples read from a WAV file: interleaved channels, in [-1, 1].</summary>
-public sealed record WavData(int SampleRate, int Channels, float[] Samples)
-{
-    public int Frames => Samples.Length / Channels;
-    public double Seconds => Frames / (double)SampleRate;
-}
-
 /// <summary>16-bit PCM WAV files: the canonical 44-byte header, then the samples.</summary>
 public static class WavFile
 {

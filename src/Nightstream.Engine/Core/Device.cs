@@ -1,28 +1,22 @@
 namespace Nightstream.Engine;
 
-/// <summary>The kinds the game tells apart; the numbers are the platform's.</summary>
-public enum DeviceKind
-{
-    Other = 0,
-    Handheld = 1,
-    Desktop = 3,
-}
-
 /// <summary>What the game may ask of the machine it runs on.</summary>
 public sealed class Device
 {
     private readonly IPlatform _platform;
 
-    internal Device(IPlatform platform, DeviceKind kind)
+    internal Device(IPlatform platform, DeviceKind kind, GameIdentity identity)
     {
         _platform = platform;
         Kind = kind;
+        Identity = identity;
     }
 
     public DeviceKind Kind { get; }
     public bool IsHandheld => Kind == DeviceKind.Handheld;
     public bool IsDesktop => Kind == DeviceKind.Desktop;
-    public string ApplicationId => _platform.ApplicationId;
+    public GameIdentity Identity { get; }
+    public string ApplicationId => Identity.ApplicationId;
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

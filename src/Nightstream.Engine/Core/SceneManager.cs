@@ -1,8 +1,5 @@
 namespace Nightstream.Engine;
 
-/// <summary>Builds the content of a freshly created scene.</summary>
-public delegate void SceneBuilder(Scene scene);
-
 /// <summary>Scenes by name. A load is queued and applied at the end of the frame that asked for it.</summary>
 public sealed class SceneManager
 {

@@ -1,6 +1,6 @@
 namespace Nightstream.Engine;
 
-/// <summary>A system stepped by the host at a fixed point of the frame (physics, for one).</summary>
+/// <summary>A run-level service stepped in its own phase of every frame, right after physics (the ad SDK's deliveries, for one).</summary>
 public interface IFrameSystem
 {
     void Step(Scene scene, Time time);
@@ -12,15 +12,15 @@ public interface IFrameSystem
 public sealed class GameHost
 {
     private readonly List<Component> _pending = new();
-    private readonly List<IFrameSystem> _physics = new();
+    private readonly List<IFrameSystem> _systems = new();
     private bool _hadFocus = true;
 
-    public GameHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log)
+    public GameHost(IPlatform platform, DeviceKind device, PrefsStore store, Log log, GameIdentity identity)
     {
         Platform = platform;
         Log = log;
         Store = store;
-        Device = new Device(platform, device);
+        Device = new Device(platform, device, identity);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
     }
@@ -40,8 +40,14 @@ public sealed class GameHost
     public InputRecorder? Recorder { get; set; }
     public Scene? ActiveScene => Scenes.Active;
 
-    /// <summary>Registers a system stepped after routines and delayed calls, before animation.</summary>
-    public void AddPhysicsSystem(IFrameSystem system) => _physics.Add(system);
+    /// <summary>The trigger diff of the frame; a fixed phase, so no host can be built without it.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>Adds a run-level service stepped after physics in every frame, in the order added.</summary>
+    public void AddFrameSystem(IFrameSystem system) => _systems.Add(system);
+
+    /// <summary>Called as each phase of <see cref="RunFrame"/> begins (a test or a bench can watch the order).</summary>
+    public Action<FramePhase>? PhaseBegun { get; set; }
 
     /// <summary>Loads the first scene at once (no frame has run yet).</summary>
     public void Boot(string firstScene)
@@ -51,14 +57,14 @@ public sealed class GameHost
     }
 
     /// <summary>
-    /// One frame, in this order:
+    /// One frame, in this order (<see cref="FramePhase"/>):
     ///  1. time advances (the raw step is clamped; the time scale applies to game time only)
     ///  2. input snapshot from the platform (kept by the recorder, when one runs), focus changes reported to every component
     ///  3. Awake for newly active components, then Start for those not yet started
     ///  4. UI pointer and keyboard dispatch (button clicks run here)
     ///  5. Update of every enabled component on an active object, in creation order
     ///  6. routines whose waits ran out, then delayed calls that fell due
-    ///  7. physics systems (trigger enter/exit diff), then navigation agents walk
+    ///  7. physics (trigger enter/exit diff), run-level frame systems (ads), then navigation agents walk
     ///  8. tweens, animators, audio play positions
     ///  9. constraints on the animated pose: head aims, multi-parent holds
     /// 10. LateUpdate (the desktop look step lives here)
@@ -71,60 +77,88 @@ public sealed class GameHost
     /// </summary>
     public void RunFrame(double unscaledDelta)
     {
+        Begin(FramePhase.Time);
         Time.Advance(unscaledDelta);
 
+        Begin(FramePhase.Input);
         Input.BeginFrame();
         Platform.PollInput(Input);
         Recorder?.Capture(unscaledDelta, Input, Platform.ScreenWidth, Platform.ScreenHeight);
         Input.EndFrame();
 
         var scene = Scenes.Active;
-        if (scene is not null)
-        {
-            if (Input.HasFocus != _hadFocus)
-            {
-                _hadFocus = Input.HasFocus;
-                ForEach(scene, _hadFocus ? FocusGained : FocusLost, ComponentHooks.Focus);
-            }
+        if (scene is not null) RunScene(scene);
 
-            RunPending();
-            Ui.Dispatch(scene, Input);
-            ForEach(scene, UpdateOne, ComponentHooks.Update);
-            scene.Routines.Tick(Time);
-            scene.DelayedCalls.Tick(Time.GameTime);
-            for (int i = 0; i < _physics.Count; i++) _physics[i].Step(scene, Time);
-            var agents = scene.All<NavAgent>();
-            for (int i = 0, n = agents.Count; i < n && i < agents.Count; i++)
-                if (agents[i].IsActiveAndEnabled) agents[i].Step(Time.DeltaTime);
-            scene.Tweens.Tick(Time.DeltaTime);
-            var animators = scene.All<Animator>();
-            for (int i = 0, n = animators.Count; i < n && i < animators.Count; i++) animators[i].Advance(Time.DeltaTime);
-            var sources = scene.All<AudioSource>();
-            for (int i = 0, n = sources.Count; i < n; i++) sources[i].Advance(Time.UnscaledDeltaTime);
-            var aims = scene.All<HeadAim>();
-            for (int i = 0, n = aims.Count; i < n; i++)
-                if (aims[i].IsActiveAndEnabled) aims[i].Apply(Time.DeltaTime);
-            var holds = scene.All<MultiParentConstraint>();
-            for (int i = 0, n = holds.Count; i < n; i++)
-                if (holds[i].IsActiveAndEnabled) holds[i].Apply();
-            ForEach(scene, LateUpdateOne, ComponentHooks.LateUpdate);
-            var brains = scene.All<CameraBrain>();
-            for (int i = 0, n = brains.Count; i < n; i++)
-                if (brains[i].IsActiveAndEnabled) brains[i].Apply();
-            var shakes = scene.All<ImpulseSource>();
-            for (int i = 0, n = shakes.Count; i < n; i++) shakes[i].Step(Time.DeltaTime);
-            scene.FlushDestroys();
-        }
-
+        Begin(FramePhase.SceneLoad);
         ApplySceneLoad();
+        Begin(FramePhase.StoreFlush);
         Store.Flush();
+        Begin(FramePhase.Cursor);
         if (Input.CursorDirty)
         {
             Input.CursorDirty = false;
             Platform.ApplyCursor(Input.CursorVisible, Input.CursorLockMode);
         }
+        Begin(FramePhase.AudioOut);
         Audio.Update(Scenes.Active, Time.UnscaledDeltaTime);
     }
+
+    private void RunScene(Scene scene)
+    {
+        Begin(FramePhase.Focus);
+        if (Input.HasFocus != _hadFocus)
+        {
+            _hadFocus = Input.HasFocus;
+            ForEach(scene, _hadFocus ? FocusGained : FocusLost, ComponentHooks.Focus);
+        }
+
+        Begin(FramePhase.AwakeStart);
+        RunPending();
+        Begin(FramePhase.Ui);
+        Ui.Dispatch(scene, Input);
+        Begin(FramePhase.Update);
+        ForEach(scene, UpdateOne, ComponentHooks.Update);
+        Begin(FramePhase.Routines);
+        scene.Routines.Tick(Time);
+        Begin(FramePhase.DelayedCalls);
+        scene.DelayedCalls.Tick(Time.GameTime);
+        Begin(FramePhase.Physics);
+        Physics.Step(scene);
+        Begin(FramePhase.FrameSystems);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Step(scene, Time);
+        Begin(FramePhase.Navigation);
+        var agents = scene.All<NavAgent>();
+        for (int i = 0, n = agents.Count; i < n && i < agents.Count; i++)
+            if (agents[i].IsActiveAndEnabled) agents[i].Step(Time.DeltaTime);
+        Begin(FramePhase.Tweens);
+        scene.Tweens.Tick(Time.DeltaTime);
+        Begin(FramePhase.Animation);
+        var animators = scene.All<Animator>();
+        for (int i = 0, n = animators.Count; i < n && i < animators.Count; i++) animators[i].Advance(Time.DeltaTime);
+        Begin(FramePhase.Audio);
+        var sources = scene.All<AudioSource>();
+        for (int i = 0, n = sources.Count; i < n; i++) sources[i].Advance(Time.UnscaledDeltaTime);
+        Begin(FramePhase.Constraints);
+        var aims = scene.All<HeadAim>();
+        for (int i = 0, n = aims.Count; i < n; i++)
+            if (aims[i].IsActiveAndEnabled) aims[i].Apply(Time.DeltaTime);
+        var holds = scene.All<MultiParentConstraint>();
+        for (int i = 0, n = holds.Count; i < n; i++)
+            if (holds[i].IsActiveAndEnabled) holds[i].Apply();
+        Begin(FramePhase.LateUpdate);
+        ForEach(scene, LateUpdateOne, ComponentHooks.LateUpdate);
+        Begin(FramePhase.Cameras);
+        var brains = scene.All<CameraBrain>();
+        for (int i = 0, n = brains.Count; i < n; i++)
+            if (brains[i].IsActiveAndEnabled) brains[i].Apply();
+        Begin(FramePhase.CameraShake);
+        var shakes = scene.All<ImpulseSource>();
+        for (int i = 0, n = shakes.Count; i < n; i++) shakes[i].Step(Time.DeltaTime);
+        Begin(FramePhase.Destroys);
+        scene.FlushDestroys();
+    }
+
+    private void Begin(FramePhase phase) => PhaseBegun?.Invoke(phase);
 
     /// <summary>Ends the run: the scene's OnDestroy handlers, then a last store flush.</summary>
     public void Shutdown()

@@ -3,7 +3,6 @@ namespace Nightstream.Engine;
 /// <summary>What a host offers the engine: input, audio, the screen and the system.</summary>
 public interface IPlatform
 {
-    string ApplicationId { get; }
 
     /// <summary>Window size in pixels; the UI canvas letterboxes into it.</summary>
     int ScreenWidth { get; }

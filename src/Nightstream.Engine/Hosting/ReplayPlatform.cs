@@ -15,7 +15,6 @@ public sealed class ReplayPlatform : IPlatform
         _log = log;
     }
 
-    public string ApplicationId { get; init; } = "com.nightstream.game";
     public int ScreenWidth => _playback.ScreenWidth;
     public int ScreenHeight => _playback.ScreenHeight;
     public IAudioBackend Audio { get; init; } = new SilentAudio();

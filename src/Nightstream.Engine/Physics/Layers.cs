@@ -26,10 +26,3 @@ public static class Layers
 
     public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 }
-
-/// <summary>Whether a query reports trigger volumes.</summary>
-public enum QueryTriggers
-{
-    Collide,
-    Ignore,
-}

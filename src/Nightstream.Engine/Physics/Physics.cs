@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Nightstream.Engine;
 
-/// <summary>What a ray cast hit.</summary>
-public struct RaycastHit
-{
-    public Collider Collider;
-    public Vector3 Point;
-    public Vector3 Normal;
-    public float Distance;
-
-    public readonly Entity Entity => Collider.Entity;
-}
-
 /// <summary>
 /// Queries against a scene's colliders: ray casts and sphere tests. Character capsules are not
 /// reported, and a ray does not report a collider it starts inside. Nothing here allocates.

@@ -7,7 +7,7 @@ namespace Nightstream.Engine;
 /// creation order of the mover, then of the trigger. Both sides' components hear of it. A contact
 /// whose object was switched off or removed ends without a call, and a scene change starts afresh.
 /// </summary>
-public sealed class PhysicsWorld : IFrameSystem
+public sealed class PhysicsWorld
 {
     private readonly record struct Contact(Collider Mover, Collider Trigger, long Key);
 
@@ -22,7 +22,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Contacts found in the latest step, in order.</summary>
     public int ContactCount => _previous.Count;
 
-    public void Step(Scene scene, Time time)
+    internal void Step(Scene scene)
     {
         if (!ReferenceEquals(scene, _scene))
         {

@@ -1,10 +1,5 @@
 namespace Nightstream.Engine;
 
-public sealed record StoreContents(Dictionary<string, int> Ints, Dictionary<string, string> Strings)
-{
-    public static StoreContents Empty() => new(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
-}
-
 /// <summary>Durable storage for the store's contents.</summary>
 public interface IStoreFile
 {

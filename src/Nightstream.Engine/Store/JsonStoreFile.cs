@@ -252,14 +252,4 @@ public sealed class JsonStoreFile : IStoreFile
         return ms.ToArray();
     }
 
-    /// <summary>The default place: $XDG_DATA_HOME/nightstream/store.json, else ~/.local/share/nightstream/store.json.</summary>
-    public static string DefaultPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "nightstream", "store.json");
-    }
-
 }

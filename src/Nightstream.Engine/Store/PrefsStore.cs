@@ -1,11 +1,5 @@
 namespace Nightstream.Engine;
 
-public enum PrefKind
-{
-    Int,
-    String,
-}
-
 /// <summary>
 /// The persistent key-value store: 32-bit integers and strings by key; a missing key reads 0 or "".
 /// It outlives every scene. Writes mark it dirty; the host flushes it at the end of the frame.

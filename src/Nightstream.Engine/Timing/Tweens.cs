@@ -1,13 +1,9 @@
 namespace Nightstream.Engine;
 
-public enum Ease
-{
-    Linear,
-    /// <summary>The facility's default: slow in, slow out.</summary>
-    InOutQuad,
-}
-
-/// <summary>Tweens of a transform's horizontal scale, on game time, each with an optional completion callback.</summary>
+/// <summary>
+/// Tweens of a transform's horizontal scale, on game time, each with an optional completion callback.
+/// A tween whose target is destroyed ends without its callback.
+/// </summary>
 public sealed class Tweens
 {
     private sealed class Tween
@@ -48,6 +44,12 @@ public sealed class Tweens
         for (int i = 0; i < count; i++)
         {
             var t = _active[i];
+            // A tween dies with its target, as routines and delayed calls die with their owner.
+            if (t.Target.Entity.IsDestroyed)
+            {
+                t.Done = true;
+                continue;
+            }
             t.Elapsed += dt;
             // Summed frame steps can fall a hair short of the duration; the tolerance ends the tween on time.
             float k = t.Duration <= 0f || t.Elapsed >= t.Duration - 1e-6 ? 1f : Math.Clamp((float)(t.Elapsed / t.Duration), 0f, 1f);

@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Nightstream.Engine;
 
-public readonly record struct UiRect(float X, float Y, float W, float H)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.X < X + W && p.Y >= Y && p.Y < Y + H;
-    public Vector2 Center => new(X + W / 2f, Y + H / 2f);
-}
-
 /// <summary>
 /// A rectangle on a UI canvas. Canvas units are the 1280×720 virtual screen, y downward.
 /// The element's pivot sits at <see cref="Anchor"/> (a fraction of the parent's rectangle) plus
@@ -88,14 +82,4 @@ public class UiElement : Component
         Size = new Vector2(w, h);
         return this;
     }
-}
-
-/// <summary>The root of a UI tree; every element under it is drawn over the 3D view in hierarchy order.</summary>
-public sealed class UiCanvas : Component
-{
-    public const float Width = 1280f;
-    public const float Height = 720f;
-
-    /// <summary>Canvases are drawn in this order, lowest first.</summary>
-    public int SortOrder { get; set; }
 }

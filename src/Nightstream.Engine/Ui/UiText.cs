@@ -1,12 +1,5 @@
 namespace Nightstream.Engine;
 
-public enum TextAlign
-{
-    TopLeft, Top, TopRight,
-    Left, Center, Right,
-    BottomLeft, Bottom, BottomRight,
-}
-
 /// <summary>
 /// A text field. With <see cref="RichText"/> on, the tags of <see cref="RichTextParser"/> are
 /// interpreted; off, the text is drawn exactly as written.

@@ -101,10 +101,14 @@ public sealed partial class sc_gerakan_box_bor
         sc_Dialog.player_habis_bunuh_cewek();
     }
 
-    /// <summary>Reads the renderer's whole slot list, replaces the named slots and writes it back.</summary>
+    /// <summary>
+    /// Replaces the named slots of the renderer's slot list, the others kept. The list is the
+    /// renderer's own (each prop is built with its own), so it is changed in place: every push
+    /// changes the remote's lamp, and a new list each time would be garbage at tapping speed.
+    /// </summary>
     private static void SetSlots(MeshRenderer r, int slotA, Material a, int slotB = -1, Material? b = null, int slotC = -1, Material? c = null)
     {
-        var mats = (Material[])r.Materials.Clone();
+        var mats = r.Materials;
         if (slotA < mats.Length) mats[slotA] = a;
         if (slotB >= 0 && slotB < mats.Length && b is not null) mats[slotB] = b;
         if (slotC >= 0 && slotC < mats.Length && c is not null) mats[slotC] = c;

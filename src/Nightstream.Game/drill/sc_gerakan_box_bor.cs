@@ -62,6 +62,10 @@ public sealed partial class sc_gerakan_box_bor : Component
     public MeshRenderer mesh_remote_control_di_tangan = null!;
     public MeshRenderer mesh_mata_bor = null!;
 
+    // The release due times of the pushes not yet released, oldest first: each push keeps its own.
+    private readonly double[] _releases = new double[32];
+    private int _releaseCount;
+
     private static readonly Color TapPressed = new(200, 45, 45, 175);
     private static readonly Color TapReleased = new(255, 0, 0, 175);
 
@@ -77,7 +81,11 @@ public sealed partial class sc_gerakan_box_bor : Component
 
     public override void Update()
     {
-        if (!aktif) return;
+        if (!aktif)
+        {
+            ReleaseDuePushes();
+            return;
+        }
         float dt = Time.DeltaTime;
         if (!sampe_batas_mundur)
         {
@@ -110,11 +118,15 @@ public sealed partial class sc_gerakan_box_bor : Component
                 jalan = true;
                 speed_maju = 0.1f;
             }
+            ReleaseDuePushes();
             return;
         }
-        if (!Device.IsDesktop) return;
-        if (Input.WasPressed(Key.H)) fungsi_tombol_H_down();
-        if (Input.WasReleased(Key.H)) fungsi_tombol_H_up();
+        if (Device.IsDesktop)
+        {
+            if (Input.WasPressed(Key.H)) fungsi_tombol_H_down();
+            if (Input.WasReleased(Key.H)) fungsi_tombol_H_up();
+        }
+        ReleaseDuePushes();
     }
 
     /// <summary>0 at 0.76 from the forward point, 1 at 0.46; not clamped.</summary>
@@ -205,16 +217,35 @@ public sealed partial class sc_gerakan_box_bor : Component
         jalan = true;
         jml_tap_H++;
         SetSlots(mesh_remote_control_di_tangan, 2, mat_merah_nyala);
-        StartRoutine(proses_balikin_dulu());
+        proses_balikin_dulu();
         if (Device.IsHandheld) Button_tap_H_HP.Color = TapPressed;
     }
 
-    /// <summary>A push lasts at most 0.1 s; every push has its own, so an earlier one may end a later push early.</summary>
-    public IEnumerator<Wait> proses_balikin_dulu()
+    /// <summary>
+    /// A push lasts at most 0.1 s of game time; every push has its own release, so an earlier one may
+    /// end a later push early. Kept as due times checked after the frame's own step (where a timed
+    /// routine would resume), so fast tapping starts nothing new each press.
+    /// </summary>
+    public void proses_balikin_dulu()
     {
-        yield return Wait.For(0.1f);
+        if (_releaseCount == _releases.Length)
+        {
+            // More pushes in a tenth of a second than anyone can tap: the oldest release is due first anyway.
+            Array.Copy(_releases, 1, _releases, 0, _releaseCount - 1);
+            _releaseCount--;
+        }
+        _releases[_releaseCount++] = Time.GameTime + 0.1;
+    }
+
+    private void ReleaseDuePushes()
+    {
+        int due = 0;
+        while (due < _releaseCount && Time.GameTime + 1e-6 >= _releases[due]) due++;
+        if (due == 0) return;
         sampe_batas_mundur = false;
         jalan = false;
+        Array.Copy(_releases, due, _releases, 0, _releaseCount - due);
+        _releaseCount -= due;
     }
 
     public void fungsi_tombol_H_up()

@@ -37,7 +37,7 @@ public sealed class QuillarboInputs : Component, IInputActionReceiver
     public override void OnApplicationFocus(bool focused)
     {
         if (!Device.IsDesktop) return;
-        if (Store.GetInt("lagi_pause") == 1)
+        if (Store.GetInt(PersistentKeys.LagiPause) == 1)
         {
             Input.SetCursor(true);
             Input.SetCursorLock(CursorLock.Confined);

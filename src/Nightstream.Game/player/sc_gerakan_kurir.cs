@@ -22,6 +22,7 @@ public sealed class sc_gerakan_kurir : Component
     public bool nengok;
     public int id_lokasi_target;
     public float speed_nengok;
+    private bool _walking;
 
     public override void Start()
     {
@@ -51,11 +52,14 @@ public sealed class sc_gerakan_kurir : Component
         {
             if (_agent.HasPath)
             {
+                // Said once a leg, not every frame of it: a line per frame would flood the log.
+                if (_agent.IsStopped || !_walking) Log.Info("courier walking");
+                _walking = true;
                 _agent.IsStopped = false;
-                Log.Info("courier walking");
             }
             else
             {
+                _walking = false;
                 _agent.IsStopped = true;
                 if (!sekali)
                 {

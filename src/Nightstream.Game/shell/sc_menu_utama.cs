@@ -78,30 +78,9 @@ public sealed class sc_menu_utama : Component
 
     public override void Update()
     {
-        // Both fades step one shared timer and one volume; a new game pressed during the fade-in runs both.
-        float dt = Time.DeltaTime;
-        if (fade_in_musik)
-        {
-            timer_musik -= dt;
-            if (timer_musik <= 0f)
-            {
-                timer_musik += time_peralpa;
-                volume_musik += 0.0025f;
-                musiknya_yg_mau_difade.Volume = volume_musik;
-                if (volume_musik > 0.95f) fade_in_musik = false;
-            }
-        }
-        if (fade_out_musik)
-        {
-            timer_musik -= dt;
-            if (timer_musik <= 0f)
-            {
-                timer_musik += time_peralpa;
-                volume_musik -= 0.005f;
-                musiknya_yg_mau_difade.Volume = volume_musik;
-                if (volume_musik < 0f) fade_out_musik = false;
-            }
-        }
+        // A new game pressed during the fade-in runs both.
+        MusicFade.Step(Time.DeltaTime, musiknya_yg_mau_difade, ref fade_in_musik, ref fade_out_musik, ref volume_musik, ref timer_musik,
+            time_peralpa, 0.95f, stopWhenSilent: false);
     }
 
     private void klik() => audio_ss_singkat.PlayOneShot(suara_klik);

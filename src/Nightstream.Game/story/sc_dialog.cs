@@ -8,24 +8,14 @@ namespace Nightstream.Game;
 /// end closes the panel and hands control back to the player or to a scripted sequence.
 /// References are the scene's, wired by its builder; the runner does not test them.
 /// </summary>
-public sealed partial class sc_dialog : Component
+public sealed partial class sc_dialog : DialogRunner
 {
-    public const string scene_website = "scene_psikotesnya";
-    public const string scene_menu = "scene_menu_utama";
-    public const string scene_name = "scene_psikopat_demo";
+    public const string scene_website = WebsiteScene.Name;
+    public const string scene_menu = MenuScene.Name;
+    public const string scene_name = StoryScene.Name;
 
-    // Story position and line state.
+    // Story position and state (the line's own is the runner's).
     public int id_dialog;
-    public int dialog_ke;
-    public string dialognya = "";
-    public string str_nama_orang = "";
-    public string textToWrite = "";
-    public int jumlah_kata;
-    public float time_perkata;
-    public float timer;
-    public bool ada_dialog;
-    public bool bs_next;
-    public bool dialog_selesai;
     public bool ada_dialog_lanjutan;
     public bool habis_bercermin;
     public bool lg_nonton_video;
@@ -36,7 +26,6 @@ public sealed partial class sc_dialog : Component
     // Timing, fixed by the code.
     public readonly float durasi_perkata = 0.025f;
     public readonly float durasi_1 = 0.5f;
-    public float durasi_muncul_tombol_next = 1f;
     public float durasi_bs_gerak_lg = 0.5f;
 
     // Music fade.
@@ -48,8 +37,7 @@ public sealed partial class sc_dialog : Component
     public float timer_musik;
     public float time_peralpa;
 
-    // Pause and video phase.
-    public bool lg_pause;
+    // Video phase.
     public bool sedang_fase_video;
     public bool aku_play_videonya;
     public bool tekan_y_saat_ditanya_video_uncensored;
@@ -60,25 +48,13 @@ public sealed partial class sc_dialog : Component
     public string str_text_progressbar = "";
     public readonly List<Material> mats = new();
 
-    /// <summary>Where shown lines are written when a transcript was asked for; null otherwise.</summary>
-    public DialogTranscript? transcript;
-
-    // Dialog panel and other controls.
-    public UiText bg_text_dialog = null!;
-    public UiText text_dialognya = null!;
-    public UiText bg_text_nama = null!;
-    public UiText text_nama_orang = null!;
+    // Controls beside the dialog panel.
     public UiText text_are_you_sure = null!;
-    public Entity panel_dialog = null!;
-    public Entity button_next_dialog = null!;
-    public Entity bg_tekan_space = null!;
     public Entity analog = null!;
     public Entity touchscreen = null!;
     public Entity button_interak = null!;
     public Entity text_interak = null!;
     public Entity crosshair = null!;
-    public Entity Button_pause = null!;
-    public Entity panel_pause = null!;
     public Entity Panel_are_you_sure = null!;
     public Entity kumpulan_tombol_yes_no_HP = null!;
     public Entity text_yes_no = null!;
@@ -89,7 +65,6 @@ public sealed partial class sc_dialog : Component
     public Entity Panel_glitch_video = null!;
     public Entity Panel_merah = null!;
     public Entity Panel_ending_demo = null!;
-    public UiSlider slider = null!;
 
     // Video and comments.
     public Entity Panel_video_player = null!;
@@ -128,12 +103,10 @@ public sealed partial class sc_dialog : Component
     public inter_admob inter_Admob = null!;
 
     // Audio.
-    public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioSource audio_ss_musik_bercermin = null!;
     public AudioSource audio_suara_langkah = null!;
     public AudioSource audio_ss_suara_efek_mulut_tertutup = null!;
     public AudioSource audio_ss_camera_recording = null!;
-    public AudioClip suara_klik = null!;
     public AudioClip suara_mouse = null!;
     public AudioClip suara_nyalain_kamera = null!;
     public AudioClip suara_triggered = null!;
@@ -168,7 +141,4 @@ public sealed partial class sc_dialog : Component
     public AudioClip suara_melepas_solasi = null!;
     public Entity pizza_1 = null!;
     public Animator anim_cc_kardus_atas_pizza = null!;
-
-    /// <summary>The language test of every text: 1 is Indonesian, anything else English.</summary>
-    public bool Indonesian => Store.GetInt(PersistentKeys.IdBahasa) == 1;
 }

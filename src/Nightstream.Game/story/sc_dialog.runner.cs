@@ -60,57 +60,12 @@ public sealed partial class sc_dialog
         float dt = Time.DeltaTime;
         // The fade runs on game time like every other countdown: it holds while the game is paused.
         if (dt > 0f)
-        {
-            if (fade_in_musik)
-            {
-                timer_musik -= dt;
-                if (timer_musik <= 0f)
-                {
-                    timer_musik += time_peralpa;
-                    volume_musik += 0.0025f;
-                    musiknya_yg_mau_difade.Volume = volume_musik;
-                    if (volume_musik > max_volume) fade_in_musik = false;
-                }
-            }
-            if (fade_out_musik)
-            {
-                timer_musik -= dt;
-                if (timer_musik <= 0f)
-                {
-                    timer_musik += time_peralpa;
-                    volume_musik -= 0.005f;
-                    musiknya_yg_mau_difade.Volume = volume_musik;
-                    if (volume_musik < 0f)
-                    {
-                        fade_out_musik = false;
-                        musiknya_yg_mau_difade.Stop();
-                    }
-                }
-            }
-        }
-
-        if (ada_dialog && jumlah_kata < textToWrite.Length)
-        {
-            timer -= dt;
-            // Paused, the countdown stands still: slow frames can leave it below zero, and it must not type on then.
-            if (timer <= 0f && dt > 0f)
-            {
-                if (jumlah_kata == 0) TampilkanNamaOrang();
-                timer += time_perkata;
-                jumlah_kata++;
-                string shown = textToWrite.Substring(0, jumlah_kata);
-                bg_text_dialog.Text = DialogPanelKit.Highlight(shown);
-                text_dialognya.Text = shown;
-            }
-            if (jumlah_kata == textToWrite.Length) StartRoutine(proses_kemunculan_button_next());
-        }
+            MusicFade.Step(dt, musiknya_yg_mau_difade, ref fade_in_musik, ref fade_out_musik, ref volume_musik, ref timer_musik,
+                time_peralpa, max_volume, stopWhenSilent: true);
+        TypeOnFrame();
 
         if (!Device.IsDesktop) return;
-        if (Input.WasPressed(Key.Space) && ada_dialog && bs_next)
-        {
-            bs_next = false;
-            fungsi_button_next_dialog();
-        }
+        NextOnSpace();
         if (Input.WasPressed(Key.Space) && game_over) Scene.Host.Scenes.Load(scene_menu);
         if (Input.WasPressed(Key.Escape)) fungsi_tombol_pause();
         if (Panel_are_you_sure.ActiveInHierarchy && sc_Raycast.id_are_you_sure == 1)
@@ -127,18 +82,8 @@ public sealed partial class sc_dialog
         isi_dialognya();
     }
 
-    /// <summary>Starts typing a line; the countdown left from the previous line is kept.</summary>
-    public void ketik_per_kata(string textnya, float durasi_perkatanya)
-    {
-        text_dialognya.Text = "";
-        bg_text_dialog.Text = "";
-        textToWrite = textnya;
-        time_perkata = durasi_perkatanya;
-        jumlah_kata = 0;
-    }
-
     /// <summary>The speaker label in the language, drawn at the first character of each line.</summary>
-    private void TampilkanNamaOrang()
+    protected override void ShowSpeaker()
     {
         if (Indonesian)
         {
@@ -163,22 +108,18 @@ public sealed partial class sc_dialog
     public IEnumerator<Wait> proses_kemunculan_button_next()
     {
         yield return Wait.For(durasi_muncul_tombol_next);
-        if (Device.IsHandheld) button_next_dialog.SetActive(true);
-        else if (Device.IsDesktop)
-        {
-            bg_tekan_space.SetActive(true);
-            bs_next = true;
-        }
+        ShowNextControl();
     }
 
+    protected override IEnumerator<Wait> NextControlRoutine() => proses_kemunculan_button_next();
+
     /// <summary>The next control: the following line, or the chapter's end.</summary>
-    public void fungsi_button_next_dialog()
+    public override void fungsi_button_next_dialog()
     {
         dialog_ke += 1;
         isi_dialognya();
         audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        if (Device.IsHandheld) button_next_dialog.SetActive(false);
-        else if (Device.IsDesktop) bg_tekan_space.SetActive(false);
+        HideNextControl();
         if (dialog_selesai && !lg_nonton_video)
         {
             selesai_dialog();
@@ -205,14 +146,7 @@ public sealed partial class sc_dialog
             player_bertopeng.SetActive(false);
         }
         sc_Setting_Player.pindahkan_sc_raycast_ke_main_camera();
-        if (habis_bercermin)
-        {
-            SetListener(Camera_duduk_depan_cermin, false);
-            Camera_duduk_depan_cermin.SetActive(false);
-            SetListener(Main_CameraHP, true);
-            Main_CameraHP.SetActive(true);
-            habis_bercermin = false;
-        }
+        HandBackFromMirror(Main_CameraHP);
     }
 
     public void bisa_gerak_lg()
@@ -226,14 +160,18 @@ public sealed partial class sc_dialog
         }
         sc_Setting_Player.pindahkan_sc_raycast_ke_main_camera();
         ShowAll(text_interak, crosshair);
-        if (habis_bercermin)
-        {
-            SetListener(Camera_duduk_depan_cermin, false);
-            Camera_duduk_depan_cermin.SetActive(false);
-            SetListener(Main_CameraPC, true);
-            Main_CameraPC.SetActive(true);
-            habis_bercermin = false;
-        }
+        HandBackFromMirror(Main_CameraPC);
+    }
+
+    /// <summary>After the mirror, the view and the hearing go back to the rig's own camera.</summary>
+    private void HandBackFromMirror(Entity rigCamera)
+    {
+        if (!habis_bercermin) return;
+        SetListener(Camera_duduk_depan_cermin, false);
+        Camera_duduk_depan_cermin.SetActive(false);
+        SetListener(rigCamera, true);
+        rigCamera.SetActive(true);
+        habis_bercermin = false;
     }
 
     /// <summary>Moves the story to another chapter a moment later without showing it.</summary>

@@ -8,7 +8,7 @@ public sealed partial class sc_dialog
     /// <summary>Object-name key of the soft-drink can, matched by containment.</summary>
     public const string nama_kaleng_soft_drink = "coca_cola";
 
-    /// <summary>Shows line <see cref="dialog_ke"/> of chapter <see cref="id_dialog"/>, or runs the chapter's closing past its last line.</summary>
+    /// <summary>Shows line <see cref="DialogRunner.dialog_ke"/> of chapter <see cref="id_dialog"/>, or runs the chapter's closing past its last line.</summary>
     public void isi_dialognya()
     {
         bg_text_dialog.Text = "";

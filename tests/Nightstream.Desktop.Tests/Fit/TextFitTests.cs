@@ -44,7 +44,7 @@ public class TextFitTests
     {
         if (NewFit() is not { } fit) return;
         var log = new Log();
-        var host = new GameHost(new HeadlessPlatform(), DeviceKind.Handheld, new PrefsStore(log), log);
+        var host = new GameHost(new HeadlessPlatform(), DeviceKind.Handheld, new PrefsStore(log), log, NightstreamGame.Identity);
         var picture = new Picture("fixture", 200, 100)
             .Text(10, 10, 20, Color.White, "fits in its column", 180, 30)
             .Text(10, 50, 20, Color.White, "far too long for a column this narrow", 180, 30)
@@ -252,30 +252,30 @@ public class TextFitTests
                 {
                     if (lines[i].Computed is null) continue;
                     foreach (var (score, tier) in results)
-                    foreach (int presses in new[] { 0, int.MaxValue })
-                    foreach (bool yes in new[] { false, true })
-                    {
-                        story.Store.SetString(PersistentKeys.SkorTestPsikopat, score);
-                        story.Store.SetInt(PersistentKeys.TingkatanTestPsikopat, tier);
-                        r.jml_tekan_H = presses;
-                        r.tekan_y_saat_ditanya_video_uncensored = yes;
-                        string text = lines[i].TextFor(r, id);
-                        fit.Context = $"{where} chapter {chapter} line {i} at {score} %, tier {tier}, {presses} presses";
-                        r.bg_text_dialog.Text = DialogPanelKit.Highlight(text);
-                        r.text_dialognya.Text = text;
-                        fit.CheckPair(r.bg_text_dialog, r.text_dialognya);
-                    }
+                        foreach (int presses in new[] { 0, int.MaxValue })
+                            foreach (bool yes in new[] { false, true })
+                            {
+                                story.Store.SetString(PersistentKeys.SkorTestPsikopat, score);
+                                story.Store.SetInt(PersistentKeys.TingkatanTestPsikopat, tier);
+                                r.jml_tekan_H = presses;
+                                r.tekan_y_saat_ditanya_video_uncensored = yes;
+                                string text = lines[i].TextFor(r, id);
+                                fit.Context = $"{where} chapter {chapter} line {i} at {score} %, tier {tier}, {presses} presses";
+                                r.bg_text_dialog.Text = DialogPanelKit.Highlight(text);
+                                r.text_dialognya.Text = text;
+                                fit.CheckPair(r.bg_text_dialog, r.text_dialognya);
+                            }
                 }
             }
 
             // The timed-action bar's labels, the drill's tap label, the aim prompt, the pause slider's ends.
             fit.Context = where;
             foreach (string thing in new[] { "pizza", "sarung_tangan", "celana_jas_hujan", "jas_hujan", "sepatu_boot", "topeng", sc_dialog.nama_kaleng_soft_drink, "tripod", "box_bor" })
-            foreach (int step in new[] { 1, 2 })
-            {
-                r.isi_text_progressbar(thing, step);
-                fit.Check(story.Get<UiText>("text_progressbar"), r.str_text_progressbar);
-            }
+                foreach (int step in new[] { 1, 2 })
+                {
+                    r.isi_text_progressbar(thing, step);
+                    fit.Check(story.Get<UiText>("text_progressbar"), r.str_text_progressbar);
+                }
             story.Scene.First<sc_gerakan_box_bor>()!.invoke_bg_progressbar();
             fit.Check(story.Get<UiText>("text_tap_H"));
             // The prompts sc_raycast writes under the crosshair.

@@ -1,6 +1,3 @@
-using Nightstream.Engine;
-using Nightstream.Tests;
-
 namespace Nightstream.Engine.Tests;
 
 public sealed class WavFileTests : IDisposable

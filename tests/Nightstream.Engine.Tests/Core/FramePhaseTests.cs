@@ -1,5 +1,4 @@
 using System.Numerics;
-using Nightstream.Engine;
 
 namespace Nightstream.Engine.Tests;
 
@@ -19,7 +18,6 @@ public class FramePhaseTests
             if (Recording) Calls.Add(call);
         }
 
-        public string ApplicationId => _inner.ApplicationId;
         public int ScreenWidth => 1280;
         public int ScreenHeight => 720;
         public IAudioBackend Audio => this;
@@ -34,7 +32,7 @@ public class FramePhaseTests
 
         public void ApplyCursor(bool visible, CursorLock lockMode) => Add("cursor");
         public void OpenUrl(string address) { }
-        public void Step(Scene scene, Time time) => Add("physics");
+        public void Step(Scene scene, Time time) => Add("frame systems");
         public void Update(Scene? scene, float unscaledDelta) => Add("audio out");
         public StoreContents Load(IReadOnlyDictionary<string, PrefKind>? schema) => StoreContents.Empty();
 
@@ -112,9 +110,9 @@ public class FramePhaseTests
         var p = new Probe();
         var w = new World();
         var log = new Log();
-        var host = new GameHost(p, DeviceKind.Desktop, new PrefsStore(log, p), log);
+        var host = new GameHost(p, DeviceKind.Desktop, new PrefsStore(log, p), log, EngineFixture.TestIdentity);
         p.Host = host;
-        host.AddPhysicsSystem(p);
+        host.AddFrameSystem(p);
         Hooks hooks = null!;
         Entity late = null!, doomed = null!;
         UiButton button = null!;
@@ -204,6 +202,8 @@ public class FramePhaseTests
             hooks.OnUpdate = null;
         };
         p.Recording = true;
+        var phases = new List<FramePhase>();
+        host.PhaseBegun = phases.Add;
 
         // A stall of a whole second: the frame counts as the longest step the game allows.
         host.RunFrame(1.0);
@@ -216,7 +216,7 @@ public class FramePhaseTests
             "ui",
             "update", "update", "update",
             "routines", "delayed calls",
-            "physics", "nav agents",
+            "frame systems", "nav agents",
             "tweens", "animators",
             "audio positions", "head aims", "multi-parent holds",
             "late update", "late update", "late update",
@@ -226,6 +226,8 @@ public class FramePhaseTests
             "destroy", "destroy", "awake",
             "store", "cursor", "audio out",
         }, p.Calls);
+        // Every phase runs, each once, in the order the enum lists (physics among them, built into the host).
+        Assert.Equal(Enum.GetValues<FramePhase>(), phases);
     }
 
     private static IEnumerator<Wait> Routine(Probe p, World w)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nightstream.Engine;
 
 namespace Nightstream.Engine.Tests;
 

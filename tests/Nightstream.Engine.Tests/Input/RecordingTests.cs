@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Nightstream.Engine;
 
 namespace Nightstream.Engine.Tests;
 
@@ -166,7 +165,7 @@ public class RecordingTests
 
     private static GameHost Counting(IPlatform platform, DeviceKind device, PrefsStore store, int perPress)
     {
-        var h = new GameHost(platform, device, store, new Log());
+        var h = new GameHost(platform, device, store, new Log(), EngineFixture.TestIdentity);
         h.Scenes.Register("counting", s => s.Create("counter").Add(new SpaceCounter(perPress)));
         return h;
     }
@@ -223,7 +222,7 @@ public class RecordingTests
 
     private static (GameHost Host, IPlatform Platform) Host(IPlatform platform, DeviceKind device)
     {
-        var host = new GameHost(platform, device, new PrefsStore(new Log()), new Log());
+        var host = new GameHost(platform, device, new PrefsStore(new Log()), new Log(), EngineFixture.TestIdentity);
         host.Scenes.Register("test", s => s.Create("empty"));
         host.Boot("test");
         return (host, platform);
@@ -253,7 +252,6 @@ public class RecordingTests
     {
         private static readonly string[] Texts = ["a", "é", "😀", "Asd ", "\b"];
 
-        public string ApplicationId => "test";
         public int ScreenWidth { get; private set; } = 1280;
         public int ScreenHeight { get; private set; } = 720;
         public IAudioBackend Audio { get; } = new SilentAudio();

@@ -23,7 +23,6 @@ public class PhysicsTests
     private static HeadlessHost Start(SceneBuilder build)
     {
         var h = EngineFixture.Start(build);
-        h.Host.AddPhysicsSystem(new PhysicsWorld());
         h.Step();
         return h;
     }

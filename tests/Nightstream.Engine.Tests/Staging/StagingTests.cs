@@ -1,5 +1,4 @@
 using System.Numerics;
-using Nightstream.Engine;
 
 namespace Nightstream.Engine.Tests;
 

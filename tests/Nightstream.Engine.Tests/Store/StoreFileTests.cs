@@ -1,5 +1,4 @@
 using System.Text;
-using Nightstream.Engine;
 
 namespace Nightstream.Engine.Tests;
 

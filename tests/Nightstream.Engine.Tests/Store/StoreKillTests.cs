@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Nightstream.Engine;
 using Xunit.Abstractions;
 
 namespace Nightstream.Engine.Tests;

@@ -1,5 +1,3 @@
-using Nightstream.Engine;
-
 namespace Nightstream.Engine.Tests;
 
 public class SceneLoadTests
@@ -10,7 +8,7 @@ public class SceneLoadTests
         var built = new List<string>();
         var log = new Log();
         var platform = new HeadlessPlatform();
-        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(log), log, EngineFixture.TestIdentity);
         host.Scenes.Register("a", s => { built.Add("a"); s.Create("x"); });
         host.Scenes.Register("b", s => { built.Add("b"); s.Create("y"); });
         host.Boot("a");
@@ -32,7 +30,7 @@ public class SceneLoadTests
         var log = new Log();
         var platform = new HeadlessPlatform();
         var store = new PrefsStore(log);
-        var host = new GameHost(platform, DeviceKind.Desktop, store, log);
+        var host = new GameHost(platform, DeviceKind.Desktop, store, log, EngineFixture.TestIdentity);
         Recorder? owner = null;
         host.Scenes.Register("one", s => owner = s.Create("one").Add(new Recorder { Calls = calls }));
         host.Scenes.Register("two", s => s.Create("two").Add(new Recorder { Calls = calls }));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Nightstream.Engine;
 
 namespace Nightstream.Engine.Tests;
 
@@ -154,10 +153,11 @@ public class TimingTests
     }
 
     [Fact]
-    public void Routines_and_delayed_calls_of_a_destroyed_object_end_with_it()
+    public void Routines_delayed_calls_and_tweens_of_a_destroyed_object_end_with_it()
     {
         var (h, owner) = Started();
         var seen = new List<string>();
+        h.Scene.Tweens.ScaleX(owner.Entity.Transform, 2f, 0.5f, () => seen.Add("tween"));
         IEnumerator<Wait> Body()
         {
             yield return Wait.For(0.5f);
@@ -171,6 +171,7 @@ public class TimingTests
         Assert.Empty(seen);
         Assert.Equal(0, h.Scene.Routines.Count);
         Assert.Equal(0, h.Scene.DelayedCalls.Count);
+        Assert.Equal(0, h.Scene.Tweens.Count);
     }
 }
 

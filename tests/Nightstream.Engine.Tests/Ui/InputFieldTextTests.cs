@@ -1,5 +1,3 @@
-using Nightstream.Engine;
-
 namespace Nightstream.Engine.Tests;
 
 public class InputFieldTextTests

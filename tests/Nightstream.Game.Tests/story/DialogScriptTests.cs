@@ -5,9 +5,24 @@ namespace Nightstream.Game.Tests;
 public class DialogScriptTests
 {
     [Theory]
-    [InlineData(1, 12)] [InlineData(2, 4)] [InlineData(3, 4)] [InlineData(4, 2)] [InlineData(11, 6)] [InlineData(12, 29)]
-    [InlineData(13, 2)] [InlineData(14, 14)] [InlineData(15, 9)] [InlineData(16, 44)] [InlineData(17, 2)] [InlineData(18, 11)]
-    [InlineData(19, 11)] [InlineData(20, 11)] [InlineData(21, 17)] [InlineData(22, 18)] [InlineData(23, 28)] [InlineData(24, 13)]
+    [InlineData(1, 12)]
+    [InlineData(2, 4)]
+    [InlineData(3, 4)]
+    [InlineData(4, 2)]
+    [InlineData(11, 6)]
+    [InlineData(12, 29)]
+    [InlineData(13, 2)]
+    [InlineData(14, 14)]
+    [InlineData(15, 9)]
+    [InlineData(16, 44)]
+    [InlineData(17, 2)]
+    [InlineData(18, 11)]
+    [InlineData(19, 11)]
+    [InlineData(20, 11)]
+    [InlineData(21, 17)]
+    [InlineData(22, 18)]
+    [InlineData(23, 28)]
+    [InlineData(24, 13)]
     [InlineData(767, 9)]
     public void Every_chapter_has_its_line_count(int chapter, int lines)
     {

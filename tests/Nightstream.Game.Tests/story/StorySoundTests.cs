@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightstream.Engine;
-using Nightstream.Tests;
 
 namespace Nightstream.Game.Tests;
 

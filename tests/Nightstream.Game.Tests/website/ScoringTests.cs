@@ -1,6 +1,5 @@
 using System.Globalization;
 using Nightstream.Engine;
-using Nightstream.Game;
 
 namespace Nightstream.Game.Tests.Website;
 

@@ -1,5 +1,4 @@
 using Nightstream.Engine;
-using Nightstream.Game;
 
 namespace Nightstream.Game.Tests.Website;
 

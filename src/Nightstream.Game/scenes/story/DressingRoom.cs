@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nightstream.Engine;
 using static Nightstream.Game.PlaceKit;
 

@@ -55,7 +55,7 @@ internal sealed class PlaceKit
         => Box(name, parent, (min + max) / 2f, max - min, material);
 
     /// <summary>
-    /// A wall along x (at depth <paramref name="z"/>) or along z (at <paramref name="x"/>), with door
+    /// A wall along x (at depth <paramref name="z"/>) or along z (at x), with door
     /// gaps (their centres along the wall) and a lintel over each gap.
     /// </summary>
     public void WallX(string name, Entity parent, float z, float x0, float x1, string material, params float[] doors)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nightstream.Engine;
 
 namespace Nightstream.Game;
@@ -26,23 +25,33 @@ internal static class PlayerCanvas
         var analog = k.Scene.Create("analog", canvasEntity);
         var pad = analog.Add(new UiImage
         {
-            Color = new Color(255, 255, 255, 60), Anchor = new(0f, 1f), Pivot = new(0.5f, 0.5f),
-            Size = new(JoystickSize, JoystickSize), CornerRadius = JoystickSize / 2,
+            Color = new Color(255, 255, 255, 60),
+            Anchor = new(0f, 1f),
+            Pivot = new(0.5f, 0.5f),
+            Size = new(JoystickSize, JoystickSize),
+            CornerRadius = JoystickSize / 2,
         });
         pad.AnchoredPosition = new(190, -190);
         var handle = k.Scene.Create("analog_handle", analog);
         handle.Add(new UiImage
         {
-            Color = new Color(255, 255, 255, 150), Anchor = new(0.5f, 0.5f), Pivot = new(0.5f, 0.5f),
-            Size = new(96, 96), CornerRadius = 48, RaycastTarget = false,
+            Color = new Color(255, 255, 255, 150),
+            Anchor = new(0.5f, 0.5f),
+            Pivot = new(0.5f, 0.5f),
+            Size = new(96, 96),
+            CornerRadius = 48,
+            RaycastTarget = false,
         });
         analog.SetActive(handheld);
 
         var button = k.Scene.Create("button_interak", canvasEntity);
         var interact = button.Add(new UiButton
         {
-            Color = new Color(156, 156, 156, 175), Anchor = new(1f, 1f), Pivot = new(0.5f, 0.5f),
-            Size = new(140, 140), CornerRadius = 70,
+            Color = new Color(156, 156, 156, 175),
+            Anchor = new(1f, 1f),
+            Pivot = new(0.5f, 0.5f),
+            Size = new(140, 140),
+            CornerRadius = 70,
         });
         interact.AnchoredPosition = new(-170, -300);
         var label = k.Scene.Create("button_interak_label", button);
@@ -52,15 +61,25 @@ internal static class PlayerCanvas
         var crossEntity = k.Scene.Create("crosshair", canvasEntity);
         crossEntity.Add(new UiImage
         {
-            Color = new Color(255, 255, 255, 200), Anchor = new(0.5f, 0.5f), Pivot = new(0.5f, 0.5f),
-            Size = new(8, 8), CornerRadius = 4, RaycastTarget = false,
+            Color = new Color(255, 255, 255, 200),
+            Anchor = new(0.5f, 0.5f),
+            Pivot = new(0.5f, 0.5f),
+            Size = new(8, 8),
+            CornerRadius = 4,
+            RaycastTarget = false,
         });
 
         var textEntity = k.Scene.Create("text_interak", canvasEntity);
         var prompt = textEntity.Add(new UiText
         {
-            Text = "", FontSize = 24, Align = TextAlign.Center, Anchor = new(0.5f, 0.5f), Pivot = new(0.5f, 0f),
-            Size = new(400, 40), Color = Color.White, RichText = false,
+            Text = "",
+            FontSize = 24,
+            Align = TextAlign.Center,
+            Anchor = new(0.5f, 0.5f),
+            Pivot = new(0.5f, 0f),
+            Size = new(400, 40),
+            Color = Color.White,
+            RichText = false,
         });
         prompt.AnchoredPosition = new(0, 26);
         return new Parts(canvasEntity, look, lookArea, analog, pad, handle, interact, crossEntity, prompt);

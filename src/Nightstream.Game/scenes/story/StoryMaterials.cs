@@ -74,6 +74,7 @@ internal static class StoryMaterials
         Lit(a, "mat_panah", new Color(255, 210, 40), emission: new Color(120, 90, 10));
         Lit(a, "mat_lampu", new Color(255, 220, 160), emission: new Color(255, 200, 140));
         Lit(a, "mat_lampu_merah", new Color(255, 60, 50), emission: new Color(200, 30, 20));
+        FigureMaterials.Create(a);
     }
 
     private static void Screen(StoryAssets a, string name, string picture)

@@ -79,7 +79,9 @@ public static class StoryPlace
     {
         var nav = k.Group("nav_lantai").Add(new NavSurface
         {
-            Min = new(-14f, 0f, -8f), Max = new(Corridor.X1, 0f, 16f), AgentRadius = PlayerRigs.CapsuleRadius + 0.05f,
+            Min = new(-14f, 0f, -8f),
+            Max = new(Corridor.X1, 0f, 16f),
+            AgentRadius = PlayerRigs.CapsuleRadius + 0.05f,
         });
         nav.MovingNames.Add("pintu");
     }

@@ -51,21 +51,28 @@ internal static class Studio2
     {
         k.Prop("kursi_korban", s, "kursi", Victim, 0, true, "mat_kayu_gelap", "mat_logam");
         var woman = k.Group("cewek_korban", s, Victim + new Vector3(0, 0, 0.03f));
+        k.Prop("kaki_korban", woman, "kaki_duduk_korban", Vector3.Zero, 0, false, "mat_celana_cewek", "mat_sepatu");
+        // Her torso bends at the waist and carries her head and arms; the chest alone swells with her breath.
+        var torso = k.Group("badan_korban", woman, new(0, 0.6f, 0.03f));
+        var chest = k.Prop("dada_korban", torso, "badan_duduk_korban", Vector3.Zero, 0, false, "mat_baju_cewek", "mat_tali");
         // Slots 0 and 1 are her face (the drill shows her scream there), 2 her hair.
-        k.Prop("bodynya", woman, "figure_duduk_korban", Vector3.Zero, 0, false, "mat_cewek", "mat_cewek_tertutup", "mat_rambut", "mat_baju_cewek", "mat_kulit");
-        var armL = k.Prop("lengan_kiri_korban", woman, "lengan_duduk", new(-0.25f, 1.12f, 0), 0, false, "mat_baju_cewek", "mat_kulit", "mat_kulit", "mat_kulit");
-        var armR = k.Prop("lengan_kanan_korban", woman, "lengan_duduk", new(0.25f, 1.12f, 0), 0, false, "mat_baju_cewek", "mat_kulit", "mat_kulit", "mat_kulit");
-        // "aksi": 1 struggling before the drill, 2 the hit, 3 dead.
+        var head = k.Prop("bodynya", torso, "figure_duduk_korban", new(0, 0.47f, 0), 0, false, "mat_cewek", "mat_cewek_tertutup", "mat_rambut", "mat_baju_cewek", "mat_kulit");
+        var armL = k.Prop("lengan_kiri_korban", torso, "lengan", new(-0.19f, 0.43f, 0), 0, false, "mat_baju_cewek");
+        var armR = k.Prop("lengan_kanan_korban", torso, "lengan", new(0.19f, 0.43f, 0), 0, false, "mat_baju_cewek");
+        var elbowL = k.Prop("siku_kiri_korban", armL, "lengan_bawah_kiri", new(0, -Figures.UpperArm, 0), 0, false, "mat_baju_cewek", "mat_kulit");
+        var elbowR = k.Prop("siku_kanan_korban", armR, "lengan_bawah_kanan", new(0, -Figures.UpperArm, 0), 0, false, "mat_baju_cewek", "mat_kulit");
+        armL.Transform.LocalScale = armR.Transform.LocalScale = new Vector3(0.92f);
+        var rig = new FigureRig()
+            .Joint("badan", torso, FigurePoses.WomanTorso).Breathing("dada", chest).Joint("leher", head, FigurePoses.WomanHead)
+            .Joint("bahu_kiri", armL, FigurePoses.WomanShoulderL).Joint("bahu_kanan", armR, FigurePoses.WomanShoulderR)
+            .Joint("siku_kiri", elbowL, FigurePoses.WomanElbowL).Joint("siku_kanan", elbowR, FigurePoses.WomanElbowR);
+        // "aksi": 1 struggling before the drill, 2 the hit, 3 dead; until then she waits, breathing and shivering.
         var anim = k.Animator(woman, "anim_cc_korban");
-        anim.AddState("aksi", 1, new AnimationClip("korban_meronta", 0.5f, true,
-                new AnimTrack(armL, AnimProperty.LocalEuler, new Keyframe(0, Vector3.Zero), new Keyframe(0.25f, new(-12, 0, 6)), new Keyframe(0.5f, Vector3.Zero)),
-                new AnimTrack(armR, AnimProperty.LocalEuler, new Keyframe(0, Vector3.Zero), new Keyframe(0.25f, new(-10, 0, -6)), new Keyframe(0.5f, Vector3.Zero))))
-            .AddState("aksi", 2, new AnimationClip("korban_kena", 0.3f, true,
-                new AnimTrack(armL, AnimProperty.LocalEuler, new Keyframe(0, new(-20, 0, 10)), new Keyframe(0.15f, new(-30, 0, 18)), new Keyframe(0.3f, new(-20, 0, 10))),
-                new AnimTrack(armR, AnimProperty.LocalEuler, new Keyframe(0, new(-20, 0, -10)), new Keyframe(0.15f, new(-30, 0, -18)), new Keyframe(0.3f, new(-20, 0, -10)))))
-            .AddState("aksi", 3, new AnimationClip("korban_mati", 1.2f, false,
-                new AnimTrack(armL, AnimProperty.LocalEuler, new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, new(25, 0, 4))),
-                new AnimTrack(armR, AnimProperty.LocalEuler, new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, new(25, 0, -4)))));
+        anim.BlendTime = 0.25f;
+        anim.AddState("aksi", 1, rig.Clip(FigurePoses.WomanStruggling))
+            .AddState("aksi", 2, rig.Clip(FigurePoses.WomanHit))
+            .AddState("aksi", 3, rig.Clip(FigurePoses.WomanDead))
+            .DefaultClip(rig.Clip(FigurePoses.WomanWaiting));
         k.Source("audio_ss_suara_efek_mulut_tertutup", woman, new(0, 1.3f, 0), "suara_mulut_tertutup", loop: true, volume: 0.8f);
         Tagged(Hidden(k.Trigger("Cube_interak_cewek_korban_1", s, Victim + new Vector3(0, 0.8f, 0), new(0.8f, 1.6f, 0.8f))), "interaksi").Layer = Layers.Default;
 

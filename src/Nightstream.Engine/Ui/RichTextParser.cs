@@ -1,23 +1,5 @@
 namespace Nightstream.Engine;
 
-/// <summary>A stretch of text with one style.</summary>
-public readonly record struct TextRun(int Start, int Length, Color? Color, Color? Mark, bool Bold);
-
-/// <summary>Text with its tags removed, and the styled runs over it.</summary>
-public sealed class RichTextLayout
-{
-    public RichTextLayout(string plain, IReadOnlyList<TextRun> runs)
-    {
-        PlainText = plain;
-        Runs = runs;
-    }
-
-    public string PlainText { get; }
-    public IReadOnlyList<TextRun> Runs { get; }
-
-    public static RichTextLayout Plain(string text) => new(text, text.Length == 0 ? Array.Empty<TextRun>() : new[] { new TextRun(0, text.Length, null, null, false) });
-}
-
 /// <summary>
 /// Understands &lt;mark=#rrggbb[aa]&gt;, &lt;color=#rrggbb[aa]&gt; and &lt;b&gt; with their closing tags.
 /// Anything else that looks like a tag is kept as text, so a stray '&lt;' never disappears.

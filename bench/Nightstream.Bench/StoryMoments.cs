@@ -1,0 +1,84 @@
+using System.Numerics;
+using Nightstream.Engine;
+using Nightstream.Game;
+
+namespace Nightstream.Bench;
+
+/// <summary>
+/// Two busy stretches of the story for the frame benchmarks, set up through the scripts' own entry
+/// points: "drill", the rig driven by a push seven times a second in the player's view (moved back
+/// along its rail before it reaches her, so it drives for as long as the bench runs); "video", the
+/// recording view with the host talking and the news video playing on its panel.
+/// </summary>
+public static class StoryMoments
+{
+    /// <summary>The moment asked for with --moment=drill or --moment=video, or null.</summary>
+    public static string? Of(string[] args)
+    {
+        foreach (var a in args)
+            if (a.StartsWith("--moment=", StringComparison.Ordinal)) return a["--moment=".Length..];
+        return null;
+    }
+
+    public static void Apply(GameHost host, string moment)
+    {
+        var scene = host.ActiveScene ?? throw new InvalidOperationException("no scene is loaded");
+        var d = scene.First<sc_dialog>()!;
+        switch (moment)
+        {
+            case "drill":
+                if (host.Device.IsDesktop) d.bisa_gerak_lg();
+                else d.invoke_munculnya_panel_tombol_dan_interak_HP();
+                d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
+                var rig = scene.Require("box_dorong_bor_komplit_kepala_terpasang").Require<sc_gerakan_box_bor>();
+                rig.ubah_mat_box_bornya(1);
+                scene.Require("remote_control_di_tangan").SetActive(true);
+                rig.invoke_bg_progressbar();
+                rig.bor_mulai_berjalan();
+                rig.aktif = true;
+                scene.First<sc_raycast>()!.sc_Gerakan_Box_Bor = rig;
+                var player = scene.Require(host.Device.IsHandheld ? "PlayernyaHP" : "PlayernyaPC");
+                player.Transform.Position = new Vector3(9.5f, 0, 10.2f);
+                player.Transform.Rotation = Rot.Yaw(180);
+                scene.Create("bench_drill").Add(new Pusher { Rig = rig });
+                break;
+            case "video":
+                d.StartRoutine(d.proses_habis_bunuh_cewek());
+                scene.Create("bench_video").Add(new Viewer { Dialog = d });
+                break;
+            default:
+                throw new ArgumentException($"no story moment '{moment}' (drill, video)");
+        }
+    }
+
+    private sealed class Pusher : Component
+    {
+        public sc_gerakan_box_bor Rig = null!;
+        private int _frame;
+
+        public override void Update()
+        {
+            int f = _frame++ % 8;
+            if (f == 0) Rig.fungsi_tombol_H_down();
+            else if (f == 5) Rig.fungsi_tombol_H_up();
+            if (Rig.dis_3 < 0.8f) return;
+            Rig.Transform.Position = Rig.target_mundur.Position;
+            Rig.dis_3 = 0f;
+        }
+    }
+
+    /// <summary>Once the recording view is up, shows the video panel and plays the video (it loops).</summary>
+    private sealed class Viewer : Component
+    {
+        public sc_dialog Dialog = null!;
+        private bool _started;
+
+        public override void Update()
+        {
+            if (_started || !Dialog.Camera_di_studio_2.ActiveSelf || Dialog.Panel_hitam.ActiveSelf) return;
+            _started = true;
+            Dialog.munculkan_video();
+            Dialog.putar_video();
+        }
+    }
+}

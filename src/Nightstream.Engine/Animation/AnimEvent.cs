@@ -1,0 +1,3 @@
+namespace Nightstream.Engine;
+
+public readonly record struct AnimEvent(float Time, Action Call);

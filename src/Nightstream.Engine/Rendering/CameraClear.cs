@@ -1,0 +1,7 @@
+namespace Nightstream.Engine;
+
+public enum CameraClear
+{
+    Background,
+    DepthOnly,
+}

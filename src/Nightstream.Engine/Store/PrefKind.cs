@@ -1,0 +1,7 @@
+namespace Nightstream.Engine;
+
+public enum PrefKind
+{
+    Int,
+    String,
+}

@@ -1,0 +1,3 @@
+namespace Nightstream.Engine;
+
+public interface IDragHandler { void OnDrag(PointerEvent e); }

@@ -1,0 +1,3 @@
+namespace Nightstream.Engine;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEvent e); }

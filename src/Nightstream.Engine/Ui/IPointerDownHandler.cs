@@ -1,0 +1,3 @@
+namespace Nightstream.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }

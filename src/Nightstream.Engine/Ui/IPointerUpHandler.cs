@@ -1,0 +1,3 @@
+namespace Nightstream.Engine;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }
