@@ -53,6 +53,7 @@ public sealed class PostPass : IDisposable
     private int _resolution, _time, _bloom;
     private RenderTexture2D _target;
     private bool _made, _failed;
+    private long _frame;
 
     public PostPass(Log log) => _log = log;
 
@@ -68,9 +69,16 @@ public sealed class PostPass : IDisposable
     public void End(bool withBloom)
     {
         Raylib.EndTextureMode();
+        Present(withBloom);
+    }
+
+    /// <summary>Draws the finished view's image through the pass onto the current target.</summary>
+    public void Present(bool withBloom)
+    {
         var tex = _target.Texture;
+        // The grain moves with the frames drawn, not the wall clock, so a given frame always looks the same.
+        Raylib.SetShaderValue(_shader, _time, (_frame++ % 100_000) / 60f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _resolution, new Vector2(tex.Width, tex.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _time, (float)(Raylib.GetTime() % 1000.0), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _bloom, withBloom ? 0.9f : 0f, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);

@@ -147,13 +147,17 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 if (inPost)
                 {
-                    // A view with effects of its own goes over the finished 3D view, its effects on top.
-                    _post.End(!LowQuality);
+                    // A view with effects of its own goes over the finished 3D view, its effects on top;
+                    // when nothing was drawn before it there is nothing to finish.
+                    if (first) Raylib.EndTextureMode();
+                    else _post.End(!LowQuality);
                     inPost = false;
                 }
                 var image = _graphics.SceneImage(w, h);
                 var rt = RaylibGraphics.TextureOf(image);
-                Raylib.BeginTextureMode(rt);
+                // An opaque view is finished like the others first, then its own effects run over it.
+                bool finish = cam.Clear == CameraClear.Background && _post.Begin(w, h);
+                if (!finish) Raylib.BeginTextureMode(rt);
                 Raylib.ClearBackground(cam.Clear == CameraClear.Background ? background : new Raylib_cs.Color(0, 0, 0, 0));
                 // Colours blend as usual, but alpha accumulates, so an opaque view stays opaque behind glass.
                 Rlgl.SetBlendFactorsSeparate(RaylibGraphics.GlSrcAlpha, RaylibGraphics.GlOneMinusSrcAlpha, RaylibGraphics.GlOne,
@@ -162,6 +166,12 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawView(scene, cam, w, h);
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
+                if (finish)
+                {
+                    Raylib.BeginTextureMode(rt);
+                    _post.Present(!LowQuality);
+                    Raylib.EndTextureMode();
+                }
                 var shown = _graphics.RunChain(chain, image);
                 var tex = RaylibGraphics.TextureOf(shown).Texture;
                 Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
