@@ -56,7 +56,7 @@ public static class Program
                       shot SCENE PATH [SECONDS] [--awake]   run a scene in a window and save its last frame (needs X)
                       playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
                       record [SCENE] [FRAMES] [handheld]  --record's bytes and time per frame on busy input, then the replay's
-                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close, room-ROOM for desk, kitchen, corridor, dressing, studio2, studio3) in a window (needs X)
+                      story-shot MOMENT PATH [handheld] [low] a story moment (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close, room-ROOM for desk, kitchen, corridor, dressing, studio2, studio3) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;
         }

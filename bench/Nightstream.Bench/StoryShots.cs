@@ -27,6 +27,7 @@ public static class StoryShots
         store.SetInt(PersistentKeys.IdDialog, 0);
         var host = NightstreamGame.CreateHost(platform, device, store, log);
         var renderer = new Renderer(host, log);
+        renderer.World.LowQuality = args.Contains("low");
         host.Boot(StoryScene.Name);
         var d = host.ActiveScene!.First<sc_dialog>()!;
         d.StartRoutine(d.proses_bangun_dari_kursi_gaming());

@@ -111,7 +111,8 @@ public sealed unsafe class PictureCache : IDisposable
         Raylib.ImageMipmaps(&img);
         e.Texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        Raylib.SetTextureFilter(e.Texture, TextureFilter.Trilinear);
+        // Bilinear with mipmaps picks the nearest level: half the texture reads of trilinear on a software renderer.
+        Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Texture, TextureWrap.Repeat);
     }
 

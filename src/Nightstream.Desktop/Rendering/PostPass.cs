@@ -31,12 +31,12 @@ public sealed class PostPass : IDisposable
             {
                 vec2 px = 1.0 / resolution;
                 vec3 glow = vec3(0.0);
-                // Two rings of eight taps, 6 and 14 pixels out: a soft halo for the price of sixteen reads.
+                // Eight taps on a ring 5 to 12 pixels out (alternating): a soft halo for eight reads.
                 for (int i = 0; i < 8; i++)
                 {
                     float a = float(i) * 0.7853982 + 0.3;
-                    vec2 d = vec2(cos(a), sin(a)) * px;
-                    glow += bright(fragTexCoord + d * 6.0) * 0.6 + bright(fragTexCoord + d * 14.0) * 0.4;
+                    vec2 d = vec2(cos(a), sin(a)) * px * ((i & 1) == 0 ? 5.0 : 12.0);
+                    glow += bright(fragTexCoord + d);
                 }
                 col += glow * (bloom / 8.0);
             }
