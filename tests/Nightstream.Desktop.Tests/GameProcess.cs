@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Nightstream.Desktop.Tests;
 
-/// <summary>Runs the real game executable (the build next to the tests) and collects what it printed.</summary>
+/// <summary>Runs the real game executable and collects what it printed.</summary>
 public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr)
@@ -10,7 +10,13 @@ public static class GameProcess
         public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
+    /// <summary>
+    /// The game the tests start: the build next to them, or the one <c>NIGHTSTREAM_GAME</c> names (CI
+    /// names the shipped native publish). A .dll runs under <c>dotnet</c>, anything else as it is.
+    /// </summary>
+    public static string Executable => Environment.GetEnvironmentVariable("NIGHTSTREAM_GAME") is { Length: > 0 } game
+        ? Path.GetFullPath(game)
+        : Path.Combine(AppContext.BaseDirectory, "nightstream.dll");
 
     /// <summary>The home of runs given none of their own, removed when the test run ends.</summary>
     private static readonly Lazy<TempFolder> SharedHome = new(() =>
@@ -21,15 +27,19 @@ public static class GameProcess
     });
 
     /// <param name="home">Where the game's default store and log go ($XDG_DATA_HOME, $XDG_STATE_HOME); null for one shared by the test run.</param>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null, string? home = null)
+    /// <param name="game">The game to start in place of <see cref="Executable"/> (a copy of it elsewhere).</param>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? env = null, string? home = null,
+        string? game = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        game ??= Executable;
+        bool managed = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(managed ? "dotnet" : game)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        info.ArgumentList.Add(Executable);
+        if (managed) info.ArgumentList.Add(game);
         foreach (var a in args) info.ArgumentList.Add(a);
         // Nothing of the machine's own store or log is touched by a test.
         home ??= SharedHome.Value.Path;

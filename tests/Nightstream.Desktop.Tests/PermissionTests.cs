@@ -79,13 +79,48 @@ public class PermissionTests
         string home = temp.File("home");
         Directory.CreateDirectory(home);
         File.SetUnixFileMode(home, Open);
-        var info = GameProcess.StartInfo(args, home: home);
+        if (!IsRoot)
+        {
+            var own = GameProcess.StartInfo(args, home: home);
+            own.Environment["HOME"] = home;
+            return own;
+        }
+        var info = GameProcess.StartInfo(args, home: home, game: GameNobodyCanStart.Value);
         info.Environment["HOME"] = home;
-        if (!IsRoot) return info;
         info.ArgumentList.Insert(0, info.FileName);
         foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups" }.Reverse()) info.ArgumentList.Insert(0, a);
         info.FileName = "setpriv";
         return info;
+    }
+
+    /// <summary>
+    /// The game as nobody can start it: the build itself when every folder above it lets others in,
+    /// else a copy of its folder in a temporary one that does (a clone in a folder only root may
+    /// enter would otherwise fail every case for a reason that is not the one tested).
+    /// </summary>
+    private static readonly Lazy<string> GameNobodyCanStart = new(() =>
+    {
+        string game = GameProcess.Executable;
+        if (OthersCanReach(game)) return game;
+        var copy = new TempFolder();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => copy.Dispose();
+        string from = Path.GetDirectoryName(game)!;
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(copy.Path, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(copy.Path, Path.GetRelativePath(from, file)));
+        foreach (var dir in Directory.EnumerateDirectories(copy.Path, "*", SearchOption.AllDirectories).Append(copy.Path))
+            File.SetUnixFileMode(dir, (UnixFileMode)0x1ED); // rwxr-xr-x
+        return Path.Combine(copy.Path, Path.GetFileName(game));
+    });
+
+    /// <summary>Whether others may read the file and enter every folder above it.</summary>
+    private static bool OthersCanReach(string file)
+    {
+        if ((File.GetUnixFileMode(file) & UnixFileMode.OtherRead) == 0) return false;
+        for (var dir = Path.GetDirectoryName(file); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if ((File.GetUnixFileMode(dir) & UnixFileMode.OtherExecute) == 0) return false;
+        return true;
     }
 
     /// <summary>Every entry under the folder with its size, mode and contents' time: what a refused start must not change.</summary>

@@ -227,6 +227,45 @@ public class RendererTests
         Assert.True(At(px, 640, 300).R > 200 && At(px, 640, 420).B > 200, "the mesh texture is upside down");
     }
 
+    /// <summary>The bold atlas goes to the GPU only when bold text is first drawn (or after the first frame).</summary>
+    [DisplayFact]
+    public void Bold_text_reaches_the_first_frame_it_is_in_and_a_set_never_drawing_bold_frees_its_atlas()
+    {
+        using var temp = new TempFolder();
+        string path = temp.File("frame.png");
+        _gl.Run(() =>
+        {
+            foreach (bool withBold in new[] { false, true })
+            {
+                var log = new Log();
+                using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+                var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+                host.Scenes.Register(SceneName, s =>
+                {
+                    var canvas = s.Create("canvas");
+                    canvas.Add(new UiCanvas());
+                    s.Create("plain", canvas).Add(new UiText { Text = "Halo dunia", FontSize = 40, Color = new Color(255, 255, 0) }).Place(100, 100, 800, 60);
+                    if (withBold) s.Create("bold", canvas).Add(new UiText { Text = "Halo dunia", FontSize = 40, Color = new Color(255, 255, 0), Bold = true }).Place(100, 300, 800, 60);
+                });
+                using var renderer = new Renderer(host, log, FontSet.Prepare());
+                host.Boot(SceneName);
+                host.RunFrame(1 / 60.0);
+                renderer.RenderFrame(withBold ? path : null);
+            }
+        });
+        var px = Pixels(path);
+        int Yellow(int top)
+        {
+            int n = 0;
+            for (int x = 100; x < 500; x++)
+                for (int y = top; y < top + 60; y++)
+                    if (At(px, x, y) is { R: > 200, G: > 200, B: < 80 }) n++;
+            return n;
+        }
+        Assert.True(Yellow(100) > 200, "the regular text is missing from the first frame");
+        Assert.True(Yellow(300) > Yellow(100), "the bold text is missing from the first frame, or not heavier than the regular");
+    }
+
     [DisplayFact]
     public void Highlighted_text_draws_a_block_behind_its_glyphs()
     {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Nightstream.Desktop.Hosting;
 using Nightstream.Engine;
 using Raylib_cs;
 
@@ -41,30 +42,45 @@ public sealed unsafe class DeviceOutput : IAudioSink, IDisposable
     /// <summary>Times the device ran dry and went quiet until the cushion was back.</summary>
     public long Underruns => Interlocked.Read(ref _underruns);
 
-    /// <summary>Opens the default sound device; null (and one log line) when there is none.</summary>
-    public static DeviceOutput? TryOpen(int sampleRate, Log log)
+    /// <summary>What opening the device gave: the output, or the line that says why there is none.</summary>
+    public readonly record struct Opening(DeviceOutput? Output, string? Problem, bool IsError)
     {
-        // Raylib's own warning would repeat the line below.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AlsaQuiet.During(Raylib.InitAudioDevice);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
+        /// <summary>Logs why there is no output, if there is none, and hands the output over.</summary>
+        public DeviceOutput? Report(Log log)
         {
-            log.Info("no sound device could be opened; the game runs silent");
-            return null;
+            if (Problem is { } line)
+            {
+                if (IsError) log.Error(line);
+                else log.Info(line);
+            }
+            return Output;
         }
+    }
+
+    /// <summary>Opens the default sound device; null (and one log line) when there is none.</summary>
+    public static DeviceOutput? TryOpen(int sampleRate, Log log) => Open(sampleRate).Report(log);
+
+    /// <summary>
+    /// Opens the default sound device, logging nothing, so it can run on a worker thread while the
+    /// window opens (on a desktop, reaching the sound server can take a while).
+    /// </summary>
+    public static Opening Open(int sampleRate)
+    {
+        RaylibTrace.Install();
+        // Raylib's own warning would repeat the line the caller logs.
+        RaylibTrace.Quietly(() => AlsaQuiet.During(Raylib.InitAudioDevice));
+        if (!Raylib.IsAudioDeviceReady()) return new(null, "no sound device could be opened; the game runs silent", IsError: false);
         var output = new DeviceOutput(sampleRate);
         output._stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 2);
         if (!Raylib.IsAudioStreamValid(output._stream))
         {
-            log.Error("the sound device opened but refused a stream; the game runs silent");
             Raylib.CloseAudioDevice();
-            return null;
+            return new(null, "the sound device opened but refused a stream; the game runs silent", IsError: true);
         }
         _current = output;
         Raylib.SetAudioStreamCallback(output._stream, &Fill);
         Raylib.PlayAudioStream(output._stream);
-        return output;
+        return new(output, null, IsError: false);
     }
 
     /// <summary>The frame loop's side: the block goes into the ring, as much as the delay bound lets in.</summary>

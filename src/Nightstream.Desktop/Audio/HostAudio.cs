@@ -25,9 +25,10 @@ public sealed class HostAudio : IDisposable
 
     /// <summary>
     /// Opens the outputs asked for. Null, with one error line in the log, when the WAV file cannot be
-    /// made: a recording asked for and not made would be a silent failure.
+    /// made: a recording asked for and not made would be a silent failure. <paramref name="opening"/>
+    /// is the sound device already being opened elsewhere (at <paramref name="sampleRate"/>), if it is.
     /// </summary>
-    public static HostAudio? Open(string? wavPath, bool device, Log log, int sampleRate = AudioMixer.DefaultSampleRate)
+    public static HostAudio? Open(string? wavPath, bool device, Log log, int sampleRate = AudioMixer.DefaultSampleRate, Task<DeviceOutput.Opening>? opening = null)
     {
         WavFileSink? file = null;
         if (wavPath is not null)
@@ -39,10 +40,11 @@ public sealed class HostAudio : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
                 log.Error($"audio file {wavPath} (--audio-out) cannot be written: {e.Message}");
+                opening?.Result.Output?.Dispose();
                 return null;
             }
         }
-        var output = device ? DeviceOutput.TryOpen(sampleRate, log) : null;
+        var output = !device ? null : opening is not null ? opening.Result.Report(log) : DeviceOutput.TryOpen(sampleRate, log);
         if (file is null && output is null) return new HostAudio(new SilentAudio(), null, null, null);
 
         var mixer = new AudioMixer(sampleRate);

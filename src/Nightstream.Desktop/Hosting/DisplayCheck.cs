@@ -4,10 +4,14 @@ namespace Nightstream.Desktop.Hosting;
 
 /// <summary>
 /// Makes sure an X server answers before the window is made: raylib crashes outright when it cannot
-/// open a display, so the question is asked through Xlib first.
+/// open a display, so the question is asked through Xlib first. The connection is kept until the
+/// window is open: an X server with no other client (Xvfb, as the tests and benchmarks run it) resets
+/// itself when its last client leaves, and the window would wait tens of milliseconds for that.
 /// </summary>
 public static partial class DisplayCheck
 {
+    private static IntPtr _held;
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
@@ -30,7 +34,8 @@ public static partial class DisplayCheck
                 problem = $"cannot open the X display '{display}'";
                 return false;
             }
-            XCloseDisplay(d);
+            if (_held == IntPtr.Zero) _held = d;
+            else XCloseDisplay(d);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -39,5 +44,13 @@ public static partial class DisplayCheck
         }
         problem = "";
         return true;
+    }
+
+    /// <summary>Closes the connection the check kept; once the window has its own.</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 }

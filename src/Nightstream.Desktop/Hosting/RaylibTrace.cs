@@ -16,13 +16,30 @@ public static unsafe class RaylibTrace
 {
     private static readonly ConcurrentQueue<(bool Error, string Line)> Early = new();
     private static Log? _log;
-    private static bool _installed;
+    private static int _installed;
+    [ThreadStatic] private static bool _quiet;
 
     public static void Install()
     {
-        if (_installed) return;
-        _installed = true;
+        if (Interlocked.Exchange(ref _installed, 1) == 1) return;
         Raylib.SetTraceLogCallback(&OnTrace);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> with raylib's lines below errors dropped, for this thread only:
+    /// the window may be opening on another one meanwhile, and its warnings still count.
+    /// </summary>
+    public static void Quietly(Action action)
+    {
+        _quiet = true;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _quiet = false;
+        }
     }
 
     /// <summary>Sends the waiting lines and every later one to <paramref name="log"/>.</summary>
@@ -38,6 +55,7 @@ public static unsafe class RaylibTrace
         // Nothing may escape into native code.
         try
         {
+            if (_quiet && level < (int)TraceLogLevel.Error) return;
             string line = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             bool error = level >= (int)TraceLogLevel.Error;
             if (_log is { } log) Write(log, error, line);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Nightstream.Desktop.Audio;
 using Nightstream.Desktop.Cli;
 using Nightstream.Desktop.Rendering;
 using Nightstream.Engine;
@@ -9,8 +10,9 @@ namespace Nightstream.Desktop.Hosting;
 /// <summary>
 /// What happens before the first frame and does not need the window: the command line and the
 /// files it names checked (nothing is created until all of them and the display are known to be
-/// good), the log opened, then (for a window run) the store parsed, the fonts rasterised and the
-/// first scene's content made on worker threads, so all of it can overlap the opening of the window.
+/// good), the log opened, then (for a window run) the store parsed, the sound device opened, the
+/// fonts rasterised and the first scene's content made on worker threads, so all of it can overlap
+/// the opening of the window.
 /// </summary>
 public sealed class Startup : IDisposable
 {
@@ -28,6 +30,13 @@ public sealed class Startup : IDisposable
     public Task<PrefsStore>? Store { get; private set; }
     public Task<FontSet.Prepared>? Fonts { get; private set; }
     public Task? Content { get; private set; }
+
+    /// <summary>The sound device, opened on a worker while the window opens; null for a start that does not.</summary>
+    public Task<DeviceOutput.Opening>? Sound { get; private set; }
+    private bool _soundTaken;
+
+    /// <summary>The content made after the first frame (<see cref="AfterFirstFrame"/>), or null before it.</summary>
+    public Task? LaterContent { get; private set; }
 
     /// <summary>The game's version as --version prints it, the commit shortened.</summary>
     public static string Version
@@ -152,10 +161,26 @@ public sealed class Startup : IDisposable
             if (args[i] == "--device") device = args[i + 1] == "handheld" ? DeviceKind.Handheld : args[i + 1] == "other" ? DeviceKind.Other : DeviceKind.Desktop;
         return new Startup
         {
+            Sound = Task.Run(() => DeviceOutput.Open(AudioMixer.DefaultSampleRate)),
             Fonts = Task.Run(FontSet.Prepare),
             Content = Task.Run(() => PrepareContent(scene, device)),
             _guessedScene = scene,
         };
+    }
+
+    /// <summary>
+    /// Once the first frame is shown: the content of every other scene is made on a worker thread,
+    /// so that loading one later reuses it instead of stalling its first frame to make it. Content
+    /// that the first frame does not need belongs here, not on the way to it.
+    /// </summary>
+    public void AfterFirstFrame()
+    {
+        var options = Options!;
+        LaterContent ??= Task.Run(() =>
+        {
+            foreach (string scene in SceneNames())
+                if (scene != options.Scene) PrepareContent(scene, options.Device);
+        });
     }
 
     /// <summary>The store from the bytes <see cref="Begin"/> read (a corrupt file is moved aside here, and logged).</summary>
@@ -179,8 +204,21 @@ public sealed class Startup : IDisposable
         }
     }
 
+    /// <summary>The device <see cref="Sound"/> opens, handed to its user, who closes it; null when none is being opened.</summary>
+    public Task<DeviceOutput.Opening>? TakeSound()
+    {
+        _soundTaken = true;
+        return Sound;
+    }
+
     public void Dispose()
     {
+        // A start that ended before the game took the sound device closes it.
+        if (Sound is not null && !_soundTaken)
+        {
+            try { Sound.Result.Output?.Dispose(); }
+            catch (AggregateException) { /* nothing was opened */ }
+        }
         try { Store?.Wait(); }
         catch (AggregateException) { /* reported where the store is used */ }
         _file?.Dispose();

@@ -30,7 +30,7 @@ public static class WindowRunner
         }
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-        var audio = HostAudio.Open(options.AudioOutPath, device: true, log);
+        var audio = HostAudio.Open(options.AudioOutPath, device: true, log, opening: start.TakeSound());
         if (audio is null)
         {
             Raylib.CloseWindow();
@@ -65,7 +65,12 @@ public static class WindowRunner
                 quit = Raylib.WindowShouldClose() || host.Device.QuitRequested || stop.Requested || playthrough is { Finished: true }
                     || options.QuitAfter is { } q && host.Time.UnscaledTime >= q - 1e-9;
                 shotSaved = renderer.RenderFrame(quit ? options.ScreenshotPath : null);
-                if (host.Time.FrameCount == 1) log.Info("first frame shown");
+                if (host.Time.FrameCount == 1)
+                {
+                    log.Info("first frame shown");
+                    renderer.AfterFirstFrame();
+                    start.AfterFirstFrame();
+                }
             }
         }
         finally
@@ -104,6 +109,7 @@ public static class WindowRunner
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(Width, Height, "Nightstream");
         opened.Set();
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(CommandLine.ErrorLine("the window could not be created; to run without a window use --headless"));

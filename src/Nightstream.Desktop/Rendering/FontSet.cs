@@ -32,6 +32,8 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
+    private Rasterised? _boldAtlas;
+    private Font _bold;
     internal const int TableSize = 0x2100;
 
     private readonly float[] _advance = new float[TableSize];
@@ -68,23 +70,48 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         prepared.Regular = prepared.Bold = null;
     }
 
+    /// <remarks>
+    /// The bold atlas (the larger of the two) goes to the GPU when bold text is first drawn, or at
+    /// <see cref="UploadPending"/>: a first frame without bold text does not wait for it.
+    /// </remarks>
     public FontSet(Log log, Prepared? prepared = null)
     {
         prepared ??= Prepare();
         (Regular, _ownsRegular) = Upload(prepared.Regular);
         if (!_ownsRegular) log.Error("no TrueType font found (looked for DejaVu Sans); using the built-in font, accented letters will show as '?'");
-        (Bold, _ownsBold) = _ownsRegular ? Upload(prepared.Bold) : (Regular, false);
-        if (!_ownsBold)
+        _ownsBold = _ownsRegular && prepared.Bold is not null;
+        if (_ownsBold)
+        {
+            _boldAtlas = prepared.Bold;
+            _bold = Unuploaded(prepared.Bold!);
+        }
+        else
         {
             if (_ownsRegular) log.Info("no bold TrueType font found; bold text uses the regular font");
-            Bold = Regular;
+            _bold = Regular;
         }
         Fill(Regular, _advance);
-        Fill(Bold, _advanceBold);
+        Fill(_bold, _advanceBold);
     }
 
     public Font Regular { get; }
-    public Font Bold { get; }
+
+    public Font Bold
+    {
+        get
+        {
+            UploadPending();
+            return _bold;
+        }
+    }
+
+    /// <summary>Puts an atlas not yet on the GPU there now (after the first frame, say).</summary>
+    public void UploadPending()
+    {
+        if (_boldAtlas is null) return;
+        _bold.Texture = UploadAtlas(_boldAtlas);
+        _boldAtlas = null;
+    }
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -136,18 +163,27 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private static (Font, bool) Upload(Rasterised? r)
     {
         if (r is null) return (Raylib.GetFontDefault(), false);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = r.Count,
-            GlyphPadding = Padding,
-            Glyphs = r.Glyphs,
-            Recs = r.Recs,
-            Texture = Raylib.LoadTextureFromImage(r.Atlas),
-        };
-        Raylib.UnloadImage(r.Atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var font = Unuploaded(r);
+        font.Texture = UploadAtlas(r);
         return (font, true);
+    }
+
+    /// <summary>The font's glyphs and metrics, its texture still to come.</summary>
+    private static Font Unuploaded(Rasterised r) => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = r.Count,
+        GlyphPadding = Padding,
+        Glyphs = r.Glyphs,
+        Recs = r.Recs,
+    };
+
+    private static Texture2D UploadAtlas(Rasterised r)
+    {
+        var texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     private static void Fill(Font font, float[] table) => Fill(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, table);
@@ -180,8 +216,15 @@ public sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
-        if (!Raylib.IsWindowReady()) return;
-        if (_ownsBold) Raylib.UnloadFont(Bold);
-        if (_ownsRegular) Raylib.UnloadFont(Regular);
+        // An atlas never uploaded is still the CPU's, with its glyph data.
+        if (_boldAtlas is { } pending)
+        {
+            Raylib.UnloadImage(pending.Atlas);
+            Raylib.UnloadFontData(pending.Glyphs, pending.Count);
+            Raylib.MemFree(pending.Recs);
+            _boldAtlas = null;
+        }
+        else if (_ownsBold && Raylib.IsWindowReady()) Raylib.UnloadFont(_bold);
+        if (_ownsRegular && Raylib.IsWindowReady()) Raylib.UnloadFont(Regular);
     }
 }

@@ -122,7 +122,7 @@ public sealed unsafe class PictureCache : IDisposable
         {
             Free(e);
             e.IsTarget = true;
-            e.Target = Raylib.LoadRenderTexture(Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+            e.Target = LoadColourTarget(Math.Max(1, picture.Width), Math.Max(1, picture.Height));
         }
         Raylib.BeginTextureMode(e.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -139,6 +139,26 @@ public sealed unsafe class PictureCache : IDisposable
         Raylib.EndTextureMode();
         // No mipmaps: generating them on the GPU stalls a software renderer for about 100 ms per picture.
         Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: pictures are flat, and a depth buffer as large as
+    /// the picture would only cost its making and clearing (a few milliseconds on the first frame on a
+    /// software renderer) and its memory.
+    /// </summary>
+    private static RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(target.Id);
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        target.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     private void DrawOp(in Picture.Op op)

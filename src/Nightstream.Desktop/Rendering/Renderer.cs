@@ -29,6 +29,9 @@ public sealed class Renderer : IDisposable
     public RaylibGraphics Graphics { get; }
     public WorldRenderer World { get; }
 
+    /// <summary>Once the first frame is shown: what was left off its path goes to the GPU (between two frames).</summary>
+    public void AfterFirstFrame() => Fonts.UploadPending();
+
     /// <summary>Draws and shows a frame; with <paramref name="screenshotPath"/> the frame is also saved as a PNG (false when it could not be).</summary>
     public bool RenderFrame(string? screenshotPath = null)
     {

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+
 namespace Nightstream.Engine;
 
 /// <summary>
 /// A behaviour attached to an entity. The host calls the lifecycle methods in the frame order of
 /// <see cref="GameHost.RunFrame"/>; a component only acts while it is enabled and its entity is active.
 /// </summary>
+/// <remarks>A trimmed build keeps every component class's public methods, so <see cref="ComponentHooks"/> can see its overrides.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private Entity? _entity;
@@ -66,11 +71,15 @@ internal static class ComponentHooks
     public const int Update = 1, LateUpdate = 2, Focus = 4;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Cache = new();
 
-    public static int Of(Type type) => Cache.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Update)) ? Update : 0)
-        | (Overrides(t, nameof(Component.LateUpdate)) ? LateUpdate : 0)
-        | (Overrides(t, nameof(Component.OnApplicationFocus), typeof(bool)) ? Focus : 0));
+    public static int Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (Cache.TryGetValue(type, out int hooks)) return hooks;
+        hooks = (Overrides(type, nameof(Component.Update)) ? Update : 0)
+            | (Overrides(type, nameof(Component.LateUpdate)) ? LateUpdate : 0)
+            | (Overrides(type, nameof(Component.OnApplicationFocus), typeof(bool)) ? Focus : 0);
+        return Cache.GetOrAdd(type, hooks);
+    }
 
-    private static bool Overrides(Type t, string name, params Type[] args)
-        => t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, args)?.DeclaringType != typeof(Component);
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type t, string name, params Type[] args)
+        => t.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, args)?.DeclaringType != typeof(Component);
 }

@@ -49,15 +49,10 @@ public sealed class Scene
         c.Bind(e);
         c.Id = _nextId++;
         _components.Add(c);
-        for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            if (!_byType.TryGetValue(t, out var list))
-            {
-                list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(t))!;
-                _byType[t] = list;
-            }
-            list.Add(c);
-        }
+        // Only the lists someone has asked for exist (All<T> makes each with its type known), so no
+        // list type is made at run time: that would need code generated on the fly.
+        for (var t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+            if (_byType.TryGetValue(t, out var list)) list.Add(c);
         // Objects added while the scene runs wake at once, like the scene's own did at load.
         if (Running) Host.AttachedWhileRunning(c);
     }
@@ -66,9 +61,12 @@ public sealed class Scene
     public IReadOnlyList<T> All<T>() where T : Component
     {
         if (_byType.TryGetValue(typeof(T), out var list)) return (List<T>)list;
-        var empty = new List<T>();
-        _byType[typeof(T)] = empty;
-        return empty;
+        // First asked for: the components so far, in creation order; Attach keeps it up to date.
+        var all = new List<T>();
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T c) all.Add(c);
+        _byType[typeof(T)] = all;
+        return all;
     }
 
     public T? First<T>() where T : Component
