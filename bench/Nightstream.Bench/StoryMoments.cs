@@ -46,8 +46,24 @@ public static class StoryMoments
                 d.StartRoutine(d.proses_habis_bunuh_cewek());
                 scene.Create("bench_video").Add(new Viewer { Dialog = d });
                 break;
+            case var room when StoryShots.RoomView(room) is { } view:
+                // Out of the chair first (the script hands over control), then placed in the room.
+                d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
+                scene.Create("bench_room_view").Add(new Placer { At = view.At, Look = view.Look });
+                break;
             default:
-                throw new ArgumentException($"no story moment '{moment}' (drill, video)");
+                throw new ArgumentException($"no story moment '{moment}' (drill, video, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
+        }
+    }
+
+    private sealed class Placer : Component
+    {
+        public Vector3 At, Look;
+        private int _frame;
+
+        public override void Update()
+        {
+            if (_frame++ == 150) StoryShots.Stand(Host, At, Look);
         }
     }
 

@@ -62,10 +62,16 @@ public static class WindowBench
         throw new InvalidOperationException($"{mode} printed no median: {output}");
     }
 
-    private static void Report(long[] ticks)
+    /// <summary>
+    /// The frame times, and the processor time the process used per frame: on a software renderer
+    /// that is the drawing's work across its threads, which the machine's other load disturbs less.
+    /// </summary>
+    private static void Report(long[] ticks, TimeSpan cpu)
     {
+        Console.WriteLine(FormattableString.Invariant($"cpu_us={cpu.TotalMicroseconds / ticks.Length:0.0}"));
         var us = ticks.Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
         Console.WriteLine(FormattableString.Invariant($"median_us={us[us.Length / 2]:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"p95_us={us[(int)(us.Length * 0.95)]:0.0}"));
     }
 
     /// <summary>At least <see cref="Warmup"/> frames and <see cref="HeadlessBench.WarmupTime"/>, so both sides are timed in optimised code.</summary>
@@ -84,6 +90,7 @@ public static class WindowBench
         IPlatform platform = awake ? new AwakeStory.Walker(raylib) : raylib;
         var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
+        renderer.World.LowQuality = args.Contains("--low");
         host.Boot(args[0]);
         if (awake)
         {
@@ -103,6 +110,7 @@ public static class WindowBench
             renderer.RenderFrame();
         });
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -111,7 +119,7 @@ public static class WindowBench
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Report(ticks);
+        Report(ticks, Process.GetCurrentProcess().TotalProcessorTime - cpu);
         if (args.Contains("--trace"))
         {
             using var trace = new AllocTrace();
@@ -165,6 +173,7 @@ public static class WindowBench
             list.Draw(frame++ / 60f);
             Raylib.EndDrawing();
         });
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -173,7 +182,7 @@ public static class WindowBench
             Raylib.EndDrawing();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
-        Report(ticks);
+        Report(ticks, Process.GetCurrentProcess().TotalProcessorTime - cpu);
         list.Dispose();
         Raylib.CloseWindow();
         return 0;

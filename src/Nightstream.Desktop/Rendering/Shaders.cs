@@ -33,12 +33,14 @@ public static class Shaders
 
     /// <summary>
     /// Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission
-    /// and exp² fog. A surface with textures (texScale above 0) takes albedo and normal from them,
-    /// laid over the mesh by position (see Material.Albedo), and its walls darken toward floor and
-    /// ceiling. One light (shadowLight) may cast shadows from a map looking down from it.
+    /// and exp² fog. Compiled in variants (<see cref="LitVariant"/>): with TEXTURED the surface takes
+    /// albedo and normal from its textures, laid over the mesh by position (see Material.Albedo), and
+    /// its walls darken toward floor and ceiling; with SHADOWED one light (shadowLight) casts shadows
+    /// from a map looking down from it. A software renderer runs both sides of every branch, so what
+    /// a surface does not use is left out of its variant rather than skipped at run time, and the
+    /// shadow is looked up once, outside the light loop.
     /// </summary>
-    public const string LitFragment = """
-        #version 330
+    private const string LitBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -64,18 +66,20 @@ public static class Shaders
         uniform mat4 shadowMatrix;
         uniform float shadowTexel;
         out vec4 finalColor;
+        #ifdef SHADOWED
         float lit(vec3 n)
         {
             vec4 sp = shadowMatrix * vec4(fragPosition + n * 0.02, 1.0);
-            if (sp.w <= 0.0) return 1.0;
-            vec3 p = sp.xyz / sp.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float s = 0.0;
-            for (int i = -1; i <= 1; i += 2)
-                for (int j = -1; j <= 1; j += 2)
-                    s += p.z - 0.0015 > texture(shadowMap, p.xy + vec2(i, j) * shadowTexel * 0.75).r ? 0.0 : 1.0;
-            return s * 0.25;
+            vec3 p = sp.xyz / max(sp.w, 0.0001) * 0.5 + 0.5;
+            vec2 o = vec2(shadowTexel * 0.75);
+            vec4 d = vec4(texture(shadowMap, p.xy - o).r, texture(shadowMap, p.xy + vec2(o.x, -o.y)).r,
+                          texture(shadowMap, p.xy + vec2(-o.x, o.y)).r, texture(shadowMap, p.xy + o).r);
+            float s = dot(step(vec4(p.z - 0.0015), d), vec4(0.25));
+            // Behind the light or outside its lens counts as lit.
+            bool inside = sp.w > 0.0 && all(greaterThan(p.xy, vec2(0.0))) && all(lessThan(p.xyz, vec3(1.0)));
+            return inside ? s : 1.0;
         }
+        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -83,27 +87,32 @@ public static class Shaders
             if (!gl_FrontFacing) n = -n;
             vec3 geo = n;
             float ao = 1.0;
-            if (texScale > 0.0)
-            {
-                vec3 an = abs(fragObjNormal);
-                vec2 uv;
-                vec3 t, b;
-                if (an.y >= an.x && an.y >= an.z) { uv = fragTexPos.xz; t = vec3(1.0, 0.0, 0.0); b = vec3(0.0, 0.0, 1.0); }
-                else if (an.x >= an.z) { uv = vec2(fragTexPos.z, -fragTexPos.y); t = vec3(0.0, 0.0, 1.0); b = vec3(0.0, -1.0, 0.0); }
-                else { uv = vec2(fragTexPos.x, -fragTexPos.y); t = vec3(1.0, 0.0, 0.0); b = vec3(0.0, -1.0, 0.0); }
-                uv *= texScale;
-                base.rgb *= texture(texture1, uv).rgb;
-                vec3 tn = texture(texture2, uv).xyz * 2.0 - 1.0;
-                mat3 m = mat3(matModel);
-                vec3 wt = m * t;
-                vec3 wb = m * b;
-                wt = normalize(wt - n * dot(n, wt));
-                wb = normalize(wb - n * dot(n, wb));
-                n = normalize(wt * tn.x + wb * tn.y + n * tn.z);
-                // Walls gather less light where they meet the floor and the ceiling.
-                if (an.y < 0.5) ao = mix(0.55, 1.0, smoothstep(0.0, 0.5, fragTexPos.y) * smoothstep(2.8, 2.3, fragTexPos.y));
-            }
+        #ifdef TEXTURED
+            vec3 an = abs(fragObjNormal);
+            bool top = an.y >= an.x && an.y >= an.z;
+            bool side = !top && an.x >= an.z;
+            vec2 uv = top ? fragTexPos.xz : vec2(side ? fragTexPos.z : fragTexPos.x, -fragTexPos.y);
+            vec3 t = side ? vec3(0.0, 0.0, 1.0) : vec3(1.0, 0.0, 0.0);
+            vec3 b = top ? vec3(0.0, 0.0, 1.0) : vec3(0.0, -1.0, 0.0);
+            uv *= texScale;
+            base.rgb *= texture(texture1, uv).rgb;
+            vec3 tn = texture(texture2, uv).xyz * 2.0 - 1.0;
+            mat3 m = mat3(matModel);
+            vec3 wt = m * t;
+            vec3 wb = m * b;
+            wt = normalize(wt - n * dot(n, wt));
+            wb = normalize(wb - n * dot(n, wb));
+            n = normalize(wt * tn.x + wb * tn.y + n * tn.z);
+            // Walls gather less light where they meet the floor and the ceiling.
+            ao = an.y < 0.5 ? mix(0.55, 1.0, smoothstep(0.0, 0.5, fragTexPos.y) * smoothstep(2.8, 2.3, fragTexPos.y)) : 1.0;
+        #endif
+        #ifdef SHADOWED
+            float shade = lit(geo);
+        #else
+            float shade = 1.0;
+        #endif
             vec3 light = ambient * ao;
+            float near = mix(0.8, 1.0, ao);
             for (int i = 0; i < 8; i++)
             {
                 if (i >= lightCount) break;
@@ -114,8 +123,8 @@ public static class Shaders
                 float x = clamp(dist / max(lightRange[i], 0.0001), 0.0, 1.0);
                 float att = (1.0 - x * x);
                 att = att * att / (1.0 + 4.0 * x * x);
-                if (i == shadowLight && ndl > 0.0) att *= lit(geo);
-                light += lightColor[i] * ndl * att * mix(0.8, 1.0, ao);
+                if (i == shadowLight) att *= shade;
+                light += lightColor[i] * ndl * att * near;
             }
             vec3 col = base.rgb * light + emission.rgb;
             float fd = fogDensity * length(viewPos - fragPosition);
@@ -123,6 +132,13 @@ public static class Shaders
             finalColor = vec4(mix(fogColor, col, fog), base.a);
         }
         """;
+
+    /// <summary>The lit fragment shader with or without surface textures and the shadow lookup.</summary>
+    public static string LitVariant(bool textured, bool shadowed) =>
+        "#version 330\n" + (textured ? "#define TEXTURED 1\n" : "") + (shadowed ? "#define SHADOWED 1\n" : "") + LitBody;
+
+    /// <summary>The full lit shader (textures and shadow), as the bare benchmark loop draws it.</summary>
+    public static string LitFragment => LitVariant(textured: true, shadowed: true);
 
     public const string UnlitFragment = """
         #version 330

@@ -9,11 +9,15 @@ namespace Nightstream.Desktop.Rendering;
 /// The shadow of one key light: a depth map seen from the light looking straight down through a
 /// wide lens. The rooms' key lights hang under the ceiling, so the half space below them is all
 /// their shadows fall on; one perspective map costs one depth pass, where a cube map around a
-/// point light would cost six. Anything outside the lens (above the bulb) counts as lit.
+/// point light would cost six. Anything outside the lens (above the bulb) counts as lit. The map
+/// is drawn again only when the light or one of the meshes within its reach has moved, appeared
+/// or gone: the rooms stand still most of the time, and a depth pass every frame would cost as
+/// much again as the view's own geometry.
 /// </summary>
 public sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Resolution = 1024;
+    // 512² at a 140° lens leaves about 3 cm a texel at 2.5 m below the bulb; the four-tap lookup softens it.
+    public const int Resolution = 512;
     private const float LensDegrees = 140f;
 
     private const string DepthVertex = """
@@ -34,6 +38,8 @@ public sealed unsafe class ShadowMap : IDisposable
     private RenderTexture2D _target;
     private RlMaterial _material;
     private bool _made, _failed;
+    private ulong _drawn;
+    private readonly List<MeshRenderer> _casters = new(128);
 
     public ShadowMap(MeshCache meshes, Log log)
     {
@@ -47,12 +53,19 @@ public sealed unsafe class ShadowMap : IDisposable
     public Texture2D Depth => _target.Depth;
     public int DrawCalls { get; private set; }
 
-    /// <summary>Renders the depth of the scene's opaque meshes seen from <paramref name="light"/>; false when there is no map.</summary>
+    /// <summary>How many times the map has been drawn.</summary>
+    public int Renders { get; private set; }
+
+    /// <summary>Brings the depth of the opaque meshes seen from <paramref name="light"/> up to date; false when there is no map.</summary>
     public bool Render(Scene scene, PointLight light)
     {
         DrawCalls = 0;
         if (!Make()) return false;
         var pos = light.Transform.Position;
+        ulong state = Gather(scene, light, pos);
+        if (state == _drawn) return true;
+        _drawn = state;
+        Renders++;
         var cam = new Camera3D(pos, pos - Vector3.UnitY, Vector3.UnitZ, LensDegrees, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(0.05, Math.Max(0.5, light.Range));
         Raylib.BeginTextureMode(_target);
@@ -60,12 +73,10 @@ public sealed unsafe class ShadowMap : IDisposable
         Raylib.BeginMode3D(cam);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.DisableBackfaceCulling();
-        var renderers = scene.All<MeshRenderer>();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < _casters.Count; i++)
         {
-            var r = renderers[i];
-            if (r.Mesh is not { } mesh || !r.IsActiveAndEnabled || !Casts(r, pos)) continue;
-            var parts = _meshes.Get(mesh);
+            var r = _casters[i];
+            var parts = _meshes.Get(r.Mesh!);
             var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
             for (int p = 0; p < parts.Length; p++)
                 for (int k = 0; k < parts[p].Length; k++)
@@ -81,15 +92,45 @@ public sealed unsafe class ShadowMap : IDisposable
         return true;
     }
 
-    /// <summary>Solid meshes cast; see-through ones and the lamp around the bulb (it would shadow the whole room) do not.</summary>
-    private static bool Casts(MeshRenderer r, Vector3 lightPos)
+    /// <summary>The meshes that cast in the light's reach, and a digest of everything the map depends on.</summary>
+    private ulong Gather(Scene scene, PointLight light, Vector3 pos)
+    {
+        _casters.Clear();
+        ulong h = 14695981039346656037UL;
+        h = Mix(h, (ulong)light.Entity.Id);
+        h = Mix(h, BitConverter.SingleToUInt32Bits(pos.X));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(pos.Y));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(pos.Z));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(light.Range));
+        var renderers = scene.All<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh || !r.IsActiveAndEnabled || !Casts(r, pos, light.Range)) continue;
+            _casters.Add(r);
+            h = Mix(h, (ulong)r.Entity.Id);
+            h = Mix(h, (ulong)mesh.Id);
+            h = Mix(h, (ulong)(uint)r.Transform.WorldVersion);
+        }
+        // Zero means never drawn.
+        return h == 0 ? 1 : h;
+    }
+
+    private static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL;
+
+    /// <summary>
+    /// Solid meshes within the light's reach cast; see-through ones and the lamp around the bulb
+    /// (it would shadow the whole room) do not.
+    /// </summary>
+    private static bool Casts(MeshRenderer r, Vector3 lightPos, float range)
     {
         var mats = r.Materials;
         for (int i = 0; i < mats.Length; i++)
             if (mats[i] is { } m && (m.Color.A < 255 || m.Emission.R + m.Emission.G + m.Emission.B > 300)) return false;
         var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorld;
-        var centre = Vector3.Transform(mesh.BoundsCentre, world);
+        LightSet.WorldBox(mesh, world, out var centre, out var half);
+        if (Vector3.DistanceSquared(Vector3.Clamp(lightPos, centre - half, centre + half), lightPos) >= range * range) return false;
         float reach = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
         return reach >= 1f || Vector3.Distance(centre, lightPos) > reach + 0.1f;
     }
@@ -135,5 +176,6 @@ public sealed unsafe class ShadowMap : IDisposable
         Raylib.UnloadShader(_material.Shader);
         Raylib.MemFree(_material.Maps);
         _made = false;
+        _drawn = 0;
     }
 }

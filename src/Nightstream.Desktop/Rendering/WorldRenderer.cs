@@ -22,6 +22,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         public bool Custom;
         public int ViewPos, Ambient, Emission, FogColor, FogDensity, LightCount, LightPos, LightColor, LightRange;
         public int TexScale, ShadowLight, ShadowMatrix, ShadowTexel;
+        public bool Shadowed;
+        // The lights last uploaded (a bit per light of the view); -1 after a new view began.
+        public int LightMask = -1;
     }
 
     private readonly GameHost _host;
@@ -31,21 +34,21 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly OutlineRenderer _outlines;
     private readonly ShadowMap _shadow;
     private readonly PostPass _post;
-    private int _shadowSlot = -1;
     private PointLight? _shadowLight;
+    private readonly LightSet _lights = new();
     private readonly Log _log;
     private CameraShake _shake;
-    private Surface? _litSurface;
+    // Lit variants by (textured ? 1 : 0) | (shadowed ? 2 : 0), each compiled when first drawn.
+    private readonly Surface?[] _lit = new Surface?[4];
     private Surface? _unlitSurface;
+    private SceneEnvironment? _viewEnv;
+    private Vector3 _viewEye;
     private readonly List<ECamera> _cameras = new(4);
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(32);
-    private readonly Vector3[] _lightPos = new Vector3[Shaders.MaxLights];
-    private readonly Vector3[] _lightColor = new Vector3[Shaders.MaxLights];
-    private readonly float[] _lightRange = new float[Shaders.MaxLights];
-    private readonly float[] _lightDist = new float[Shaders.MaxLights];
-    private readonly PointLight?[] _lightOf = new PointLight?[Shaders.MaxLights];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = new(256);
     private readonly EMaterial _fallback = new("default") { Color = new Nightstream.Engine.Color(180, 180, 180) };
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public WorldRenderer(GameHost host, PictureCache pictures, RaylibGraphics graphics, Log log)
     {
@@ -62,8 +65,26 @@ public sealed unsafe class WorldRenderer : IDisposable
     public bool LowQuality { get; set; }
 
     // Compiled on first use: a scene without meshes (the menus) never pays for them.
-    private Surface Lit => _litSurface ??= MakeSurface(Shaders.LitFragment, "lit", _log);
-    private Surface Unlit => _unlitSurface ??= MakeSurface(Shaders.UnlitFragment, "unlit", _log);
+    private Surface Lit(bool textured, bool shadowed)
+    {
+        int i = (textured ? 1 : 0) | (shadowed ? 2 : 0);
+        if (_lit[i] is { } s) return s;
+        s = _lit[i] = MakeSurface(Shaders.LitVariant(textured, shadowed), "lit", _log);
+        s.Shadowed = shadowed;
+        if (_viewEnv is not null) SetFrameUniforms(s, _viewEnv, _viewEye);
+        return s;
+    }
+
+    private Surface Unlit
+    {
+        get
+        {
+            if (_unlitSurface is { } s) return s;
+            s = _unlitSurface = MakeSurface(Shaders.UnlitFragment, "unlit", _log);
+            if (_viewEnv is not null) SetFrameUniforms(s, _viewEnv, _viewEye);
+            return s;
+        }
+    }
 
     public int DrawCalls { get; private set; }
     public MeshCache Meshes => _meshes;
@@ -166,12 +187,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawView(scene, cam, w, h);
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
-                if (finish)
-                {
-                    Raylib.BeginTextureMode(rt);
-                    _post.Present(!LowQuality);
-                    Raylib.EndTextureMode();
-                }
+                if (finish) _post.PresentInto(rt, !LowQuality);
                 var shown = _graphics.RunChain(chain, image);
                 var tex = RaylibGraphics.TextureOf(shown).Texture;
                 Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
@@ -225,22 +241,29 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shake.Apply(t.Position, t.Rotation, out var pos, out var rot);
         var view = new Camera3D(pos, pos + Vector3.Transform(-Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot), cam.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(0.001, cam.Near), Math.Max(cam.Near + 0.01, cam.Far));
-        GatherLights(scene, pos);
-        SetFrameUniforms(Lit, scene.Environment, pos);
-        SetFrameUniforms(Unlit, scene.Environment, pos);
+        _lights.Gather(scene, pos, _shadowLight);
+        _viewEnv = scene.Environment;
+        _viewEye = pos;
+        for (int i = 0; i < _lit.Length; i++) if (_lit[i] is { } s) SetFrameUniforms(s, _viewEnv, pos);
+        if (_unlitSurface is not null) SetFrameUniforms(_unlitSurface, _viewEnv, pos);
 
         Raylib.BeginMode3D(view);
         // Both faces are drawn (the shader lights back faces from behind), so a mesh wound either way shows.
         Rlgl.DisableBackfaceCulling();
         _transparent.Clear();
+        _opaque.Clear();
         var renderers = scene.All<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh is null || !r.IsActiveAndEnabled || (cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            if (IsTransparent(r)) _transparent.Add((Vector3.DistanceSquared(pos, r.Transform.Position), r));
-            else DrawRenderer(r);
+            float d = Vector3.DistanceSquared(pos, r.Transform.Position);
+            if (IsTransparent(r)) _transparent.Add((d, r));
+            else _opaque.Add((d, r));
         }
+        // Near to far, so the depth test turns away most hidden fragments before they are shaded.
+        _opaque.Sort(NearFirst);
+        for (int i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i].Renderer);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarFirst);
@@ -268,23 +291,30 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r)
     {
         var parts = _meshes.Get(r.Mesh!);
-        var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        var world = r.Transform.LocalToWorld;
+        var model = Matrix4x4.Transpose(world);
+        int lightMask = _lights.MaskFor(r.Mesh!, world);
+        bool shadowed = _lights.ShadowSlot >= 0 && (lightMask & (1 << _lights.ShadowSlot)) != 0;
         var mats = r.Materials;
         for (int p = 0; p < parts.Length; p++)
         {
             var m = mats.Length == 0 ? _fallback : mats[Math.Min(p, mats.Length - 1)] ?? _fallback;
             if (m.Color.A == 0) continue;
-            var s = m.Shader == "unlit" ? Unlit : Lit;
+            // A surface whose textures are still being made is drawn in its plain colour meanwhile.
+            bool textured = m.Albedo is { } alb && m.NormalMap is { } nrm && m.TextureScale > 0f && _pictures.IsReady(alb) && _pictures.IsReady(nrm);
+            var s = m.Shader == "unlit" ? Unlit : Lit(textured, shadowed);
             s.Material.Maps[0].Color = Conv.Rl(m.Color);
             s.Material.Maps[0].Texture = m.Texture is { } pic ? _pictures.Get(pic) : DefaultTexture;
-            if (s.TexScale >= 0)
+            if (textured && s.TexScale >= 0)
             {
-                // A surface whose textures are still being made is drawn in its plain colour meanwhile.
-                bool textured = m.Albedo is { } alb && m.NormalMap is { } nrm && _pictures.IsReady(alb) && _pictures.IsReady(nrm);
-                s.Material.Maps[1].Texture = textured ? _pictures.Get(m.Albedo!) : DefaultTexture;
-                s.Material.Maps[2].Texture = textured ? _pictures.Get(m.NormalMap!) : DefaultTexture;
-                float scale = textured && m.TextureScale > 0f ? 1f / m.TextureScale : 0f;
-                Raylib.SetShaderValue(s.Shader, s.TexScale, scale, ShaderUniformDataType.Float);
+                s.Material.Maps[1].Texture = _pictures.Get(m.Albedo!);
+                s.Material.Maps[2].Texture = _pictures.Get(m.NormalMap!);
+                Raylib.SetShaderValue(s.Shader, s.TexScale, 1f / m.TextureScale, ShaderUniformDataType.Float);
+            }
+            if (s.LightCount >= 0 && s.LightMask != lightMask)
+            {
+                _lights.Upload(s.Shader, s.LightCount, s.LightPos, s.LightColor, s.LightRange, s.ShadowLight, lightMask);
+                s.LightMask = lightMask;
             }
             if (s.Emission >= 0) Raylib.SetShaderValue(s.Shader, s.Emission, Conv.Vec(m.Emission), ShaderUniformDataType.Vec4);
             var pieces = parts[p];
@@ -298,39 +328,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    /// <summary>The active lights nearest the camera, at most eight.</summary>
-    private void GatherLights(Scene scene, Vector3 eye)
-    {
-        int count = 0;
-        var lights = scene.All<PointLight>();
-        for (int i = 0; i < lights.Count; i++)
-        {
-            var l = lights[i];
-            if (!l.IsActiveAndEnabled || l.Intensity <= 0f) continue;
-            var p = l.Transform.Position;
-            float d = Vector3.DistanceSquared(p, eye);
-            int slot = count;
-            if (count == Shaders.MaxLights)
-            {
-                slot = 0;
-                for (int k = 1; k < count; k++) if (_lightDist[k] > _lightDist[slot]) slot = k;
-                if (_lightDist[slot] <= d) continue;
-            }
-            else count++;
-            _lightDist[slot] = d;
-            _lightPos[slot] = p;
-            var c = Conv.Vec(l.Color);
-            _lightColor[slot] = new Vector3(c.X, c.Y, c.Z) * l.Intensity;
-            _lightRange[slot] = l.Range;
-            _lightOf[slot] = l;
-        }
-        _lightCount = count;
-        _shadowSlot = -1;
-        for (int k = 0; k < count; k++) if (_shadowLight is not null && ReferenceEquals(_lightOf[k], _shadowLight)) _shadowSlot = k;
-    }
-
-    private int _lightCount;
-
     private void SetFrameUniforms(Surface s, SceneEnvironment env, Vector3 eye)
     {
         if (!s.Custom) return;
@@ -341,22 +338,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         var fog = Conv.Vec(env.FogColor);
         Raylib.SetShaderValue(sh, s.FogColor, new Vector3(fog.X, fog.Y, fog.Z), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sh, s.FogDensity, env.FogDensity, ShaderUniformDataType.Float);
-        if (s.LightCount < 0) return;
-        Raylib.SetShaderValue(sh, s.LightCount, _lightCount, ShaderUniformDataType.Int);
-        if (s.ShadowLight >= 0)
+        s.LightMask = -1;
+        if (!s.Shadowed) return;
+        if (_lights.ShadowSlot >= 0)
         {
-            Raylib.SetShaderValue(sh, s.ShadowLight, _shadowSlot, ShaderUniformDataType.Int);
-            if (_shadowSlot >= 0)
-            {
-                Raylib.SetShaderValueMatrix(sh, s.ShadowMatrix, _shadow.LightViewProjection);
-                Raylib.SetShaderValue(sh, s.ShadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
-            }
-            s.Material.Maps[3].Texture = _shadowSlot >= 0 ? _shadow.Depth : DefaultTexture;
+            Raylib.SetShaderValueMatrix(sh, s.ShadowMatrix, _shadow.LightViewProjection);
+            Raylib.SetShaderValue(sh, s.ShadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
         }
-        if (_lightCount == 0) return;
-        fixed (Vector3* lp = _lightPos) Raylib.SetShaderValueV(sh, s.LightPos, lp, ShaderUniformDataType.Vec3, _lightCount);
-        fixed (Vector3* lc = _lightColor) Raylib.SetShaderValueV(sh, s.LightColor, lc, ShaderUniformDataType.Vec3, _lightCount);
-        fixed (float* lr = _lightRange) Raylib.SetShaderValueV(sh, s.LightRange, lr, ShaderUniformDataType.Float, _lightCount);
+        s.Material.Maps[3].Texture = _lights.ShadowSlot >= 0 ? _shadow.Depth : DefaultTexture;
     }
 
     public void EndFrame() => _meshes.EndFrame();
@@ -368,7 +357,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _post.Dispose();
         _meshes.Dispose();
         if (!Raylib.IsWindowReady()) return;
-        foreach (var s in new[] { _litSurface, _unlitSurface })
+        foreach (var s in _lit.Append(_unlitSurface))
         {
             if (s is null) continue;
             // The material's maps hold only the default texture; free them and the shader by hand.
