@@ -12,6 +12,9 @@ namespace Nightstream.Bench;
 /// </summary>
 public static class StoryMoments
 {
+    /// <summary>Frames after which a room view has been placed (the player out of the chair first).</summary>
+    public const int SettleFrames = 160;
+
     /// <summary>The moment asked for with --moment=drill or --moment=video, or null.</summary>
     public static string? Of(string[] args)
     {

@@ -101,6 +101,8 @@ public static class WindowBench
         {
             host.RunFrame(1 / 60.0);
             StoryMoments.Apply(host, moment);
+            // A room view is taken once the player has left the chair and been placed.
+            for (int i = 0; i < StoryMoments.SettleFrames; i++) host.RunFrame(1 / 60.0);
         }
         var ticks = new long[Frames];
         int warm = 0;
@@ -160,11 +162,11 @@ public static class WindowBench
         }
         // Awake, the game's player walks while it is timed: the snapshot is taken where he is halfway
         // through the timed frames (after about 250 warm-up frames), so both sides draw a like view.
-        int before = awake ? 250 + Frames / 2 : Warmup;
+        int before = awake ? 250 + Frames / 2 : StoryMoments.Of(args) is not null ? StoryMoments.SettleFrames + Warmup : Warmup;
         for (int i = 0; i < before; i++) headless.RunFrame(1 / 60.0);
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
-        using var list = BareDrawList.From(headless.ActiveScene!, log);
+        using var list = BareDrawList.From(headless.ActiveScene!, log, low: args.Contains("--low"));
         var ticks = new long[Frames];
         int frame = 0;
         WarmUp(() =>

@@ -59,6 +59,9 @@ public sealed unsafe class LightSet
         for (int k = 0; k < count; k++) if (shadowLight is not null && ReferenceEquals(_of[k], shadowLight)) ShadowSlot = k;
     }
 
+    /// <summary>The light in slot <paramref name="k"/> (below <see cref="Count"/>): bit k of a mask.</summary>
+    public PointLight LightAt(int k) => _of[k]!;
+
     /// <summary>A bit per light of the view whose reach touches the world box of <paramref name="mesh"/> placed by <paramref name="world"/>.</summary>
     public int MaskFor(Nightstream.Engine.Mesh mesh, in Matrix4x4 world)
     {
