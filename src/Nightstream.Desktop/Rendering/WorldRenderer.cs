@@ -87,6 +87,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>How many times the shadow map has been drawn (it is kept while nothing it shows changes).</summary>
+    public int ShadowRenders => _shadow.Renders;
     public MeshCache Meshes => _meshes;
 
     private static Surface MakeSurface(string fragment, string name, Log log)
