@@ -69,7 +69,8 @@ public static class Shaders
         #ifdef SHADOWED
         float lit(vec3 n)
         {
-            vec4 sp = shadowMatrix * vec4(fragPosition + n * 0.02, 1.0);
+            // Pushed out along the normal by about two map texels, so round figures do not shadow themselves in dots.
+            vec4 sp = shadowMatrix * vec4(fragPosition + n * 0.045, 1.0);
             vec3 p = sp.xyz / max(sp.w, 0.0001) * 0.5 + 0.5;
             vec2 o = vec2(shadowTexel * 0.75);
             vec4 d = vec4(texture(shadowMap, p.xy - o).r, texture(shadowMap, p.xy + vec2(o.x, -o.y)).r,
