@@ -34,6 +34,7 @@ public sealed unsafe class BareDrawList : IDisposable
     private ShadowMap? _shadow;
     private PostPass? _post;
     private bool _bloom;
+    private PointLight? _key;
     private Camera3D _camera;
     private bool _has3D;
     private RenderTexture2D _a, _b;
@@ -83,6 +84,7 @@ public sealed unsafe class BareDrawList : IDisposable
             _shadow = new ShadowMap(new MeshCache(), log);
             if (key is not null && !_shadow.Render(scene, key)) key = null;
         }
+        _key = key;
         _post = new PostPass(log);
         var lights = new LightSet();
         lights.Gather(scene, t.Position, key);
@@ -239,7 +241,16 @@ public sealed unsafe class BareDrawList : IDisposable
         for (int i = 0; i < t.ChildCount; i++) TakeUi(t.GetChild(i));
     }
 
-    public void Draw(float time)
+    /// <summary>The key light's shadow map drawn again now, or false when this view has none.</summary>
+    public bool RedrawShadow(Scene scene)
+    {
+        if (_shadow is null || _key is null) return false;
+        _shadow.Invalidate();
+        return _shadow.Render(scene, _key);
+    }
+
+    /// <summary>Draws the snapshot; <paramref name="mark"/> is called after the 3D view, after its post pass and after the UI.</summary>
+    public void Draw(float time, Action<int>? mark = null)
     {
         bool post = _has3D && _passes.Count == 0 && _post is not null && _post.Begin(1280, 720);
         if (_has3D && _passes.Count > 0) Raylib.BeginTextureMode(_a);
@@ -295,7 +306,9 @@ public sealed unsafe class BareDrawList : IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
+        mark?.Invoke(0);
         if (post) _post!.End(_bloom);
+        mark?.Invoke(1);
         if (_has3D && _passes.Count > 0)
         {
             Raylib.EndTextureMode();
@@ -334,6 +347,7 @@ public sealed unsafe class BareDrawList : IDisposable
                     break;
             }
         }
+        mark?.Invoke(2);
     }
 
     public void Dispose()

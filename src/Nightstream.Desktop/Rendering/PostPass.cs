@@ -117,12 +117,15 @@ public sealed class PostPass : IDisposable
         if (!MakeBloom()) return false;
         var tex = _target.Texture;
         var small = _small.Texture;
+        // Filtered here, so one read averages four pixels; the final pass reads it pixel for pixel.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(_small);
         Raylib.SetShaderValue(_bright, _brightTexel, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_bright);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, small.Width, small.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
+        Raylib.SetTextureFilter(tex, TextureFilter.Point);
         Raylib.BeginTextureMode(_glow);
         Raylib.SetShaderValue(_blur, _blurTexel, new Vector2(1f / small.Width, 1f / small.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_blur);
@@ -173,7 +176,8 @@ public sealed class PostPass : IDisposable
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = Raylib.LoadRenderTexture(Math.Max(1, w), Math.Max(1, h));
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Drawn to the screen pixel for pixel: a filtered read would cost four for the same colour.
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         }
         return true;
     }

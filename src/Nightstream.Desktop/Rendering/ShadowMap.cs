@@ -56,6 +56,9 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>How many times the map has been drawn.</summary>
     public int Renders { get; private set; }
 
+    /// <summary>Makes the next <see cref="Render"/> draw the map whatever changed (to time the pass).</summary>
+    public void Invalidate() => _drawn = 0;
+
     /// <summary>Brings the depth of the opaque meshes seen from <paramref name="light"/> up to date; false when there is no map.</summary>
     public bool Render(Scene scene, PointLight light)
     {
