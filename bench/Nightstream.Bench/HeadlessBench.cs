@@ -19,7 +19,7 @@ public static class HeadlessBench
     public static GameHost CreateHost(IPlatform platform, DeviceKind device = DeviceKind.Desktop, Log? log = null)
     {
         log ??= new Log();
-        var host = NightstreamGame.CreateHost(platform, device, new PrefsStore(log, null, NightstreamGame.StoreSchema), log);
+        var host = NightstreamGame.CreateHost(platform, device, new PrefsStore(null, NightstreamGame.StoreSchema), log);
         BenchRoom.Register(host, effects: true);
         return host;
     }

@@ -27,7 +27,7 @@ public static class MonkeyBench
                 var errors = new MemoryLogSink();
                 log.AddSink(errors);
                 var platform = new HeadlessPlatform();
-                var store = new PrefsStore(log, null, NightstreamGame.StoreSchema);
+                var store = new PrefsStore(null, NightstreamGame.StoreSchema);
                 store.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
                 store.SetInt(PersistentKeys.IdDialog, 1);
                 var h = new HeadlessHost(NightstreamGame.CreateHost(platform, device, store, log), platform, errors);

@@ -34,7 +34,7 @@ public static class RecordBench
             var recording = InputRecording.Read(path);
             double readMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             var play = recording.Play();
-            var store = new PrefsStore(new Log(), new RecordedStoreFile(recording.StartStore, null));
+            var store = new PrefsStore(new RecordedStoreFile(recording.StartStore, null));
             var replay = NightstreamGame.CreateHost(new ReplayPlatform(play, new Log()), recording.Device, store, new Log());
             replay.Boot(recording.Scene);
             t0 = Stopwatch.GetTimestamp();
@@ -54,7 +54,7 @@ public static class RecordBench
     private static (double MeanUs, double BytesPerFrame, GameHost Host) Measure(string scene, int frames, DeviceKind device, string? path, bool trace)
     {
         var platform = new HeadlessPlatform();
-        var host = NightstreamGame.CreateHost(platform, device, new PrefsStore(new Log(), null, NightstreamGame.StoreSchema), new Log());
+        var host = NightstreamGame.CreateHost(platform, device, new PrefsStore(null, NightstreamGame.StoreSchema), new Log());
         var recorder = path is null ? null : InputRecorder.Create(path, new Log(), device, scene, host.Store);
         host.Recorder = recorder;
         host.Boot(scene);

@@ -8,7 +8,10 @@ namespace Nightstream.Bench;
 /// Two busy stretches of the story for the frame benchmarks, set up through the scripts' own entry
 /// points: "drill", the rig driven by a push seven times a second in the player's view (moved back
 /// along its rail before it reaches her, so it drives for as long as the bench runs); "video", the
-/// recording view with the host talking and the news video playing on its panel.
+/// recording view with the host talking and the news video playing on its panel; "typing", the
+/// dialog panel over the desk typing chapter 21's lines one after another, each line given way to
+/// the next just before its last character, so every timed frame is a frame of typing (the next
+/// control's routine, started once per finished line, never runs).
 /// </summary>
 public static class StoryMoments
 {
@@ -54,8 +57,19 @@ public static class StoryMoments
                 d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
                 scene.Create("bench_room_view").Add(new Placer { At = view.At, Look = view.Look });
                 break;
+            case "typing":
+                var chapter = DialogScript.Find(21)!;
+                bool indonesian = d.Indonesian;
+                var lines = new string[chapter.Lines.Count];
+                for (int i = 0; i < lines.Length; i++) lines[i] = chapter.Lines[i].TextFor(d, indonesian);
+                d.str_nama_orang = "Saya: ";
+                d.panel_dialog.SetActive(true);
+                d.ada_dialog = true;
+                d.ketik_per_kata(lines[0], d.durasi_perkata);
+                scene.Create("bench_typing").Add(new Typist { Dialog = d, Lines = lines });
+                break;
             default:
-                throw new ArgumentException($"no story moment '{moment}' (drill, video, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
+                throw new ArgumentException($"no story moment '{moment}' (drill, video, typing, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
         }
     }
 
@@ -83,6 +97,21 @@ public static class StoryMoments
             if (Rig.dis_3 < 0.8f) return;
             Rig.Transform.Position = Rig.target_mundur.Position;
             Rig.dis_3 = 0f;
+        }
+    }
+
+    /// <summary>Runs after the runner's step: a line one character short of done gives way to the next.</summary>
+    private sealed class Typist : Component
+    {
+        public sc_dialog Dialog = null!;
+        public string[] Lines = null!;
+        private int _line;
+
+        public override void Update()
+        {
+            if (Dialog.jumlah_kata < Dialog.textToWrite.Length - 1) return;
+            _line = (_line + 1) % Lines.Length;
+            Dialog.ketik_per_kata(Lines[_line], Dialog.durasi_perkata);
         }
     }
 

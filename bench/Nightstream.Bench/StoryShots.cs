@@ -22,7 +22,7 @@ public static class StoryShots
         log.AddSink(new TextLogSink(Console.Error));
         if (!WindowRunner.OpenWindow()) return 1;
         var platform = new HeadlessPlatform();
-        var store = new PrefsStore(log, null, NightstreamGame.StoreSchema);
+        var store = new PrefsStore(null, NightstreamGame.StoreSchema);
         store.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
         store.SetInt(PersistentKeys.IdDialog, 0);
         var host = NightstreamGame.CreateHost(platform, device, store, log);

@@ -29,7 +29,7 @@ public class RendererTests
         {
             var log = new Log();
             using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
-            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(), log);
             host.Scenes.Register(SceneName, s => build(s));
             using var renderer = new Renderer(host, log);
             host.Boot(SceneName);
@@ -127,7 +127,7 @@ public class RendererTests
         {
             var log = new Log();
             using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
-            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(), log);
             host.Scenes.Register(SceneName, s =>
             {
                 s.Environment.Background = Color.Black;
@@ -239,7 +239,7 @@ public class RendererTests
             {
                 var log = new Log();
                 using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
-                var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+                var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(), log);
                 host.Scenes.Register(SceneName, s =>
                 {
                     var canvas = s.Create("canvas");

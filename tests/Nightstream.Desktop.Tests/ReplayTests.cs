@@ -80,7 +80,7 @@ public class ReplayTests
     {
         var recording = InputRecording.Parse(whole);
         var stream = new MemoryStream();
-        var store = new PrefsStore(new Log());
+        var store = new PrefsStore();
         var recorder = new InputRecorder(stream, "test", new Log(), recording.Device, scene, store);
         recorder.Finish(scene, store);
         return stream.ToArray();

@@ -24,7 +24,7 @@ public class StoryVideoWindowTests
         public Run(DeviceKind device, int language, string? first = null)
         {
             var log = new Log();
-            var store = new PrefsStore(log, null, NightstreamGame.StoreSchema);
+            var store = new PrefsStore(null, NightstreamGame.StoreSchema);
             store.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
             store.SetInt(PersistentKeys.IdBahasa, language);
             Host = NightstreamGame.CreateHost(new RaylibPlatform(device, log, new SilentAudio()), device, store, log);

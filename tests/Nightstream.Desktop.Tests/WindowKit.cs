@@ -10,7 +10,7 @@ internal static class WindowKit
     /// <summary>Where an element sits: built headless from the same scene code, in canvas units (the window's pixels at 1280×720).</summary>
     public static UiRect RectOf(string name, string scene = MenuScene.Name, DeviceKind device = DeviceKind.Desktop)
     {
-        var host = NightstreamGame.CreateHost(new HeadlessPlatform(), device, new PrefsStore(new Log()), new Log());
+        var host = NightstreamGame.CreateHost(new HeadlessPlatform(), device, new PrefsStore(), new Log());
         host.Boot(scene);
         host.RunFrame(1 / 60.0);
         return host.ActiveScene!.Require(name).Require<UiElement>().CanvasRect;

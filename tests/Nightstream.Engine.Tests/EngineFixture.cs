@@ -11,7 +11,7 @@ internal static class EngineFixture
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var platform = new HeadlessPlatform { Audio = audio ?? new SilentAudio() };
-        var host = new GameHost(platform, device, new PrefsStore(log), log, TestIdentity);
+        var host = new GameHost(platform, device, new PrefsStore(), log, TestIdentity);
         host.Scenes.Register(scene, build);
         host.Boot(scene);
         return new HeadlessHost(host, platform, sink);

@@ -81,7 +81,7 @@ public class MonkeyTests
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
-        var reread = new PrefsStore(log, new JsonStoreFile(path, log), PersistentKeys.Schema);
+        var reread = new PrefsStore(new JsonStoreFile(path, log), PersistentKeys.Schema);
         Assert.DoesNotContain(sink.Lines, l => l.Error);
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
         Assert.Equal(live.Ints.OrderBy(p => p.Key), reread.Ints.OrderBy(p => p.Key));

@@ -20,7 +20,7 @@ public static class TestGame
         log.AddSink(sink);
         platform ??= new HeadlessPlatform();
         var file = storePath is null ? null : new JsonStoreFile(storePath, log);
-        var store = new PrefsStore(log, file, NightstreamGame.StoreSchema);
+        var store = new PrefsStore(file, NightstreamGame.StoreSchema);
         seed?.Invoke(store);
         var host = NightstreamGame.CreateHost(platform, device, store, log, settings, ads);
         return new HeadlessHost(host, platform, sink);

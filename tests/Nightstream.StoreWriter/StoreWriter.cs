@@ -21,7 +21,7 @@ public static class StoreWriter
         })
         { IsBackground = true }.Start();
         var log = new Log();
-        var store = new PrefsStore(log, new JsonStoreFile(args[0], log));
+        var store = new PrefsStore(new JsonStoreFile(args[0], log));
         int generation = store.GetInt("generation");
         Console.Out.WriteLine("loaded " + generation.ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();

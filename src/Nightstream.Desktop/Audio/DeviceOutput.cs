@@ -30,7 +30,6 @@ public sealed unsafe class DeviceOutput : IAudioSink, IDisposable
     private long _written;
     private long _read;
     private bool _primed;
-    private long _underruns;
 
     private DeviceOutput(int sampleRate)
     {
@@ -38,9 +37,6 @@ public sealed unsafe class DeviceOutput : IAudioSink, IDisposable
         _cushion = 2 * (int)(sampleRate * CushionSeconds);
         _maxFill = 2 * (int)(sampleRate * MaxDelaySeconds);
     }
-
-    /// <summary>Times the device ran dry and went quiet until the cushion was back.</summary>
-    public long Underruns => Interlocked.Read(ref _underruns);
 
     /// <summary>What opening the device gave: the output, or the line that says why there is none.</summary>
     public readonly record struct Opening(DeviceOutput? Output, string? Problem, bool IsError)
@@ -121,11 +117,7 @@ public sealed unsafe class DeviceOutput : IAudioSink, IDisposable
         _ring.AsSpan(at, first).CopyTo(dest);
         _ring.AsSpan(0, take - first).CopyTo(dest[first..]);
         dest[take..].Clear();
-        if (_primed && take < dest.Length)
-        {
-            _primed = false;
-            Interlocked.Increment(ref _underruns);
-        }
+        if (take < dest.Length) _primed = false;
         Volatile.Write(ref _read, read + take);
     }
 

@@ -14,31 +14,18 @@ public sealed class CommandLine
 {
     private readonly IReadOnlyList<string> _sceneNames;
 
-    private readonly Option<string> _device = new("--device")
-    {
-        Description = "Which controls the game uses: desktop (keyboard and mouse), handheld (touch; the mouse is the finger) or other",
-        DefaultValueFactory = _ => "desktop",
-        HelpName = "desktop|handheld|other",
-    };
+    private readonly Option<string> _device = CliOption.OneOf("--device",
+        "Which controls the game uses: desktop (keyboard and mouse), handheld (touch; the mouse is the finger) or other",
+        "desktop", "handheld", "other");
 
-    private readonly Option<string> _quality = new("--quality")
-    {
-        Description = "Graphics: high (shadows and glow) or low (without both, for slow machines)",
-        DefaultValueFactory = _ => "high",
-        HelpName = "low|high",
-    };
+    private readonly Option<string> _quality = CliOption.OneOf("--quality",
+        "Graphics: high (shadows and glow) or low (without both, for slow machines)", "low", "high");
 
-    private readonly Option<string> _store = new("--store")
-    {
-        Description = $"The persistent store file, made with its folders when missing (default: {NightstreamGame.Identity.DefaultStorePath()}, from $XDG_DATA_HOME, else ~/.local/share)",
-        HelpName = "PATH",
-    };
+    private readonly Option<string> _store = CliOption.Path("--store",
+        $"The persistent store file, made with its folders when missing (default: {NightstreamGame.Identity.DefaultStorePath()}, from $XDG_DATA_HOME, else ~/.local/share)");
 
-    private readonly Option<string> _log = new("--log")
-    {
-        Description = $"The log file, appended to; lines also go to stderr (default: {NightstreamGame.Identity.DefaultLogPath()}, from $XDG_STATE_HOME, else ~/.local/state)",
-        HelpName = "PATH",
-    };
+    private readonly Option<string> _log = CliOption.Path("--log",
+        $"The log file, appended to; lines also go to stderr (default: {NightstreamGame.Identity.DefaultLogPath()}, from $XDG_STATE_HOME, else ~/.local/state)");
 
     private readonly Option<string> _scene = new("--scene") { HelpName = "NAME" };
 
@@ -53,41 +40,22 @@ public sealed class CommandLine
         HelpName = "SECONDS",
     };
 
-    private readonly Option<string> _screenshot = new("--screenshot")
-    {
-        Description = "With a window: save the last frame shown as a PNG before quitting; exit 1 when it cannot be saved",
-        HelpName = "PATH",
-    };
+    private readonly Option<string> _screenshot = CliOption.Path("--screenshot",
+        "With a window: save the last frame shown as a PNG before quitting; exit 1 when it cannot be saved");
 
-    private readonly Option<string> _transcript = new("--transcript")
-    {
-        Description = "Append every dialog line shown to this file, made with its folders when missing",
-        HelpName = "PATH",
-    };
+    private readonly Option<string> _transcript = CliOption.Path("--transcript",
+        "Append every dialog line shown to this file, made with its folders when missing");
 
-    private readonly Option<string> _audioOut = new("--audio-out")
-    {
-        Description = "Also write the sound the game plays to this WAV file (16-bit stereo); works with --headless and without a sound card",
-        HelpName = "PATH.wav",
-    };
+    private readonly Option<string> _audioOut = CliOption.Path("--audio-out",
+        "Also write the sound the game plays to this WAV file (16-bit stereo); works with --headless and without a sound card", "PATH.wav");
 
     /// <param name="sceneNames">The scenes --scene accepts, the first one the default.</param>
     public CommandLine(IReadOnlyList<string> sceneNames)
     {
         _sceneNames = sceneNames;
         _scene.Description = $"The first scene: {string.Join(", ", sceneNames)} (default: {sceneNames[0]})";
-        _device.Validators.Add(r =>
-        {
-            string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
-            if (v is not null && v is not ("desktop" or "handheld" or "other"))
-                r.AddError($"bad value '{v}' for option '--device': it must be desktop, handheld or other");
-        });
-        _quality.Validators.Add(r =>
-        {
-            string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
-            if (v is not null && v is not ("low" or "high"))
-                r.AddError($"bad value '{v}' for option '--quality': it must be low or high");
-        });
+        _device.DefaultValueFactory = _ => "desktop";
+        _quality.DefaultValueFactory = _ => "high";
         _quitAfter.CustomParser = r =>
         {
             string v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
@@ -130,90 +98,62 @@ public sealed class CommandLine
             exitCode = result.Invoke(config);
             return null;
         }
+        var options = Read(result, out string? problem);
+        if (problem is not null) exitCode = Fail(error, problem);
+        return options;
+    }
 
+    /// <summary>The options the parse gave, checked in the order a reader meets them; null with <paramref name="problem"/> set when one cannot be used.</summary>
+    private LaunchOptions? Read(ParseResult result, out string? problem)
+    {
         string scene = result.GetValue(_scene) ?? _sceneNames[0];
-        if (!_sceneNames.Contains(scene))
-        {
-            exitCode = Fail(error, $"unknown scene '{scene}' for option '--scene' (scenes: {string.Join(", ", _sceneNames)})");
-            return null;
-        }
-        double? quitAfter = result.GetValue(_quitAfter);
-        bool headless = result.GetValue(_headless);
+        problem = _sceneNames.Contains(scene) ? null : $"unknown scene '{scene}' for option '--scene' (scenes: {string.Join(", ", _sceneNames)})";
+        problem ??= WhyNotFiles(result);
+        if (problem is not null) return null;
+        var playthrough = _playthrough.Read(result, scene, out problem);
+        if (problem is not null) return null;
+        return _recording.Complete(result, Options(result, scene, playthrough), _sceneNames.Contains, out problem);
+    }
+
+    /// <summary>Null when the file options can name files of their kind; otherwise what is wrong with the first that cannot.</summary>
+    private string? WhyNotFiles(ParseResult result)
+    {
         string? screenshot = result.GetValue(_screenshot);
-        if (headless && screenshot is not null)
-        {
-            exitCode = Fail(error, "option '--screenshot' needs a window and cannot be used with '--headless'");
-            return null;
-        }
+        if (result.GetValue(_headless) && screenshot is not null)
+            return "option '--screenshot' needs a window and cannot be used with '--headless'";
         foreach (var (name, value) in new[] { ("--store", result.GetValue(_store)), ("--log", result.GetValue(_log)), ("--screenshot", screenshot), ("--transcript", result.GetValue(_transcript)) })
-        {
-            if (value is null) continue;
-            // "--store --headless" means the path was left out, not a file named "--headless".
-            if (IsOptionName(value))
-            {
-                exitCode = Fail(error, $"option '{name}' needs a file path, not the option '{value}'");
-                return null;
-            }
-            if (value.Length == 0 || value.IndexOf('\0') >= 0 || value.EndsWith('/'))
-            {
-                exitCode = Fail(error, $"bad value '{value}' for option '{name}': it needs a file path");
-                return null;
-            }
-        }
+            if (value is not null && CliOption.WhyNotAPath(Root, name, value) is { } why) return why;
 
         if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            exitCode = Fail(error, $"bad value '{screenshot}' for option '--screenshot': it needs a .png file name");
-            return null;
-        }
+            return $"bad value '{screenshot}' for option '--screenshot': it needs a .png file name";
 
         string? audioOut = result.GetValue(_audioOut);
-        if (audioOut is not null && (IsOptionName(audioOut) || audioOut.IndexOf('\0') >= 0 || !audioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)))
-        {
-            exitCode = Fail(error, IsOptionName(audioOut)
-                ? $"option '--audio-out' needs a file path, not the option '{audioOut}'"
-                : $"bad value '{audioOut}' for option '--audio-out': it needs a .wav file name");
-            return null;
-        }
-
-        var playthrough = _playthrough.Read(result, scene, out string? playthroughProblem);
-        if (playthroughProblem is not null)
-        {
-            exitCode = Fail(error, playthroughProblem);
-            return null;
-        }
-
-        var options = new LaunchOptions
-        {
-            Device = result.GetValue(_device) switch
-            {
-                "handheld" => DeviceKind.Handheld,
-                "other" => DeviceKind.Other,
-                _ => DeviceKind.Desktop,
-            },
-            StorePath = result.GetValue(_store) ?? NightstreamGame.Identity.DefaultStorePath(),
-            LogPath = result.GetValue(_log) ?? NightstreamGame.Identity.DefaultLogPath(),
-            Scene = scene,
-            Headless = headless,
-            QuitAfter = quitAfter,
-            ScreenshotPath = screenshot,
-            TranscriptPath = result.GetValue(_transcript),
-            AudioOutPath = audioOut,
-            Playthrough = playthrough,
-            LowQuality = result.GetValue(_quality) == "low",
-        };
-        var recorded = _recording.Complete(result, options, _sceneNames.Contains, out string? recordingProblem);
-        if (recordingProblem is not null) exitCode = Fail(error, recordingProblem);
-        return recorded;
+        if (audioOut is null) return null;
+        if (CliOption.IsOptionName(Root, audioOut)) return $"option '--audio-out' needs a file path, not the option '{audioOut}'";
+        if (audioOut.IndexOf('\0') >= 0 || !audioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return $"bad value '{audioOut}' for option '--audio-out': it needs a .wav file name";
+        return null;
     }
 
-    private bool IsOptionName(string token)
+    private LaunchOptions Options(ParseResult result, string scene, PlaythroughOptions? playthrough) => new()
     {
-        if (!token.StartsWith('-')) return false;
-        foreach (var option in Root.Options)
-            if (option.Name == token || option.Aliases.Contains(token)) return true;
-        return false;
-    }
+        Device = result.GetValue(_device) switch
+        {
+            "handheld" => DeviceKind.Handheld,
+            "other" => DeviceKind.Other,
+            _ => DeviceKind.Desktop,
+        },
+        LowQuality = result.GetValue(_quality) == "low",
+        StorePath = result.GetValue(_store) ?? NightstreamGame.Identity.DefaultStorePath(),
+        LogPath = result.GetValue(_log) ?? NightstreamGame.Identity.DefaultLogPath(),
+        Scene = scene,
+        Headless = result.GetValue(_headless),
+        QuitAfter = result.GetValue(_quitAfter),
+        ScreenshotPath = result.GetValue(_screenshot),
+        TranscriptPath = result.GetValue(_transcript),
+        AudioOutPath = result.GetValue(_audioOut),
+        Playthrough = playthrough,
+    };
 
     private static int Fail(TextWriter error, string message)
     {

@@ -6,50 +6,25 @@ namespace Nightstream.Desktop.Cli;
 /// <summary>The command-line options of the playthrough a machine runs.</summary>
 internal sealed class PlaythroughOptionsCli
 {
-    private readonly Option<string> _road = new("--playthrough")
-    {
-        Description = "Play the game by itself from the splash: ending (plays the video) or no-video; exits 0 at the road's end, 3 where it cannot go on",
-        HelpName = "ending|no-video",
-    };
+    private readonly Option<string> _road = CliOption.OneOf("--playthrough",
+        "Play the game by itself from the splash: ending (plays the video) or no-video; exits 0 at the road's end, 3 where it cannot go on",
+        "ending", "no-video");
 
-    private readonly Option<string> _zone = new("--playthrough-zone")
-    {
-        Description = "Where the playthrough places the drill (default: perut)",
-        HelpName = "kepala|perut|bawah",
-    };
+    private readonly Option<string> _zone = CliOption.OneOf("--playthrough-zone",
+        "Where the playthrough places the drill (default: perut)", "kepala", "perut", "bawah");
 
-    private readonly Option<string> _language = new("--playthrough-language")
-    {
-        Description = "The language the playthrough picks in the menu (default: en)",
-        HelpName = "en|id",
-    };
+    private readonly Option<string> _language = CliOption.OneOf("--playthrough-language",
+        "The language the playthrough picks in the menu (default: en)", "en", "id");
 
-    private readonly Option<string> _answers = new("--playthrough-answers")
-    {
-        Description = "The playthrough's answer to the uncensored-video question on the ending road (default: yes)",
-        HelpName = "yes|no",
-    };
+    private readonly Option<string> _answers = CliOption.OneOf("--playthrough-answers",
+        "The playthrough's answer to the uncensored-video question on the ending road (default: yes)", "yes", "no");
 
     public PlaythroughOptionsCli(RootCommand root)
     {
-        OneOf(_road, "ending", "no-video");
-        OneOf(_zone, "kepala", "perut", "bawah");
-        OneOf(_language, "en", "id");
-        OneOf(_answers, "yes", "no");
         root.Options.Add(_road);
         root.Options.Add(_zone);
         root.Options.Add(_language);
         root.Options.Add(_answers);
-    }
-
-    private static void OneOf(Option<string> option, params string[] values)
-    {
-        option.Validators.Add(r =>
-        {
-            string? v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
-            if (v is not null && Array.IndexOf(values, v) < 0)
-                r.AddError($"bad value '{v}' for option '{option.Name}': it must be {string.Join(", ", values[..^1])} or {values[^1]}");
-        });
     }
 
     /// <summary>The playthrough asked for, or null; <paramref name="problem"/> set when a playthrough option stands alone.</summary>

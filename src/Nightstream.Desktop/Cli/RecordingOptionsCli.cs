@@ -11,18 +11,12 @@ internal sealed class RecordingOptionsCli
 
     private readonly RootCommand _root;
 
-    private readonly Option<string> _record = new("--record")
-    {
-        Description = "Record every frame's input and step to this file (replaced), to play it back with --replay",
-        HelpName = "PATH",
-    };
+    private readonly Option<string> _record = CliOption.Path("--record",
+        "Record every frame's input and step to this file (replaced), to play it back with --replay");
 
-    private readonly Option<string> _replay = new("--replay")
-    {
-        Description = "Play a --record file back without a window, from the device, scene and store it began with; "
-            + "the store is written only where --store says; exits 3 when the game does not end as recorded",
-        HelpName = "PATH",
-    };
+    private readonly Option<string> _replay = CliOption.Path("--replay",
+        "Play a --record file back without a window, from the device, scene and store it began with; "
+            + "the store is written only where --store says; exits 3 when the game does not end as recorded");
 
     public RecordingOptionsCli(RootCommand root)
     {
@@ -41,14 +35,14 @@ internal sealed class RecordingOptionsCli
         string? record = result.GetValue(_record);
         string? replay = result.GetValue(_replay);
         foreach (var (name, path) in new[] { ("--record", record), ("--replay", replay) })
-            if (path is not null && (problem = WhyNotAPath(name, path)) is not null) return null;
+            if (path is not null && (problem = CliOption.WhyNotAPath(_root, name, path)) is not null) return null;
 
         // Whether the recording's file can be written is looked at with the others' (PathOptions).
         if (replay is null) return options with { RecordPath = record };
 
         foreach (string name in NotWithReplay)
         {
-            if (!Given(result, name)) continue;
+            if (!CliOption.Given(_root, result, name)) continue;
             problem = name switch
             {
                 "--screenshot" => "option '--screenshot' needs a window, and '--replay' plays without one",
@@ -73,7 +67,7 @@ internal sealed class RecordingOptionsCli
             problem = $"recording '{replay}' (--replay) cannot be played: it begins in scene '{recording.Scene}', which this game does not have";
             return null;
         }
-        string? store = Given(result, "--store") ? options.StorePath : null;
+        string? store = CliOption.Given(_root, result, "--store") ? options.StorePath : null;
         return options with
         {
             Device = recording.Device,
@@ -81,21 +75,5 @@ internal sealed class RecordingOptionsCli
             Headless = true,
             Replay = new ReplayRequest(replay, recording, store),
         };
-    }
-
-    private bool Given(ParseResult result, string name)
-    {
-        foreach (var option in _root.Options)
-            if (option.Name == name) return result.GetResult(option) is { Implicit: false };
-        return false;
-    }
-
-    private string? WhyNotAPath(string name, string value)
-    {
-        // "--record --headless" means the path was left out, not a file named "--headless".
-        foreach (var option in _root.Options)
-            if (option.Name == value || option.Aliases.Contains(value)) return $"option '{name}' needs a file path, not the option '{value}'";
-        if (value.Length == 0 || value.IndexOf('\0') >= 0 || value.EndsWith('/')) return $"bad value '{value}' for option '{name}': it needs a file path";
-        return null;
     }
 }

@@ -24,7 +24,7 @@ public static class ReplayRunner
         var recording = replay.Recording;
         var playback = recording.Play();
         var file = replay.StorePath is null ? null : new JsonStoreFile(replay.StorePath, log);
-        var store = new PrefsStore(log, new RecordedStoreFile(recording.StartStore, file), NightstreamGame.StoreSchema);
+        var store = new PrefsStore(new RecordedStoreFile(recording.StartStore, file), NightstreamGame.StoreSchema);
         // With --audio-out the replay's sound is mixed into the file, as a headless run's is.
         using var audio = HostAudio.Open(options.AudioOutPath, device: false, log);
         if (audio is null) return 1;

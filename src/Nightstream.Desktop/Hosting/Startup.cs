@@ -78,7 +78,7 @@ public sealed class Startup : IDisposable
     /// <summary>The scene names from the game itself (the first scene first); this host lives in memory only.</summary>
     private static List<string> SceneNames()
     {
-        var probe = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
+        var probe = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(), new Log());
         var names = new List<string> { NightstreamGame.FirstScene };
         names.AddRange(probe.Scenes.Names.Where(n => n != NightstreamGame.FirstScene));
         return names;
@@ -184,7 +184,7 @@ public sealed class Startup : IDisposable
     }
 
     /// <summary>The store from the bytes <see cref="Begin"/> read (a corrupt file is moved aside here, and logged).</summary>
-    public PrefsStore LoadStore() => new(Log, _storeFile!, NightstreamGame.StoreSchema);
+    public PrefsStore LoadStore() => new(_storeFile!, NightstreamGame.StoreSchema);
 
     /// <summary>
     /// Builds the first scene once in a detached scene of a throwaway host, so the content it uses is
@@ -195,7 +195,7 @@ public sealed class Startup : IDisposable
         try
         {
             var quiet = new Log();
-            var host = NightstreamGame.CreateHost(new HeadlessPlatform(), device, new PrefsStore(quiet), quiet, new GameSettings());
+            var host = NightstreamGame.CreateHost(new HeadlessPlatform(), device, new PrefsStore(), quiet, new GameSettings());
             if (host.Scenes.IsRegistered(scene)) host.Scenes.BuildDetached(scene);
         }
         catch (Exception)

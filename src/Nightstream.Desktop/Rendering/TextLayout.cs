@@ -44,9 +44,13 @@ public sealed class TextLayout
     public static TextLayout Build(RichTextLayout text, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
     {
         var layout = new TextLayout();
-        layout.Rebuild(text.PlainText, text.Runs, fontSize, boxW, boxH, align, wrap, boldAll, metrics);
+        layout.Rebuild(text, fontSize, boxW, boxH, align, wrap, boldAll, metrics);
         return layout;
     }
+
+    /// <summary>Lays out parsed text again in this layout's own buffers.</summary>
+    public void Rebuild(RichTextLayout text, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
+        => Rebuild(text.PlainChars, text.Runs, fontSize, boxW, boxH, align, wrap, boldAll, metrics);
 
     /// <summary>Lays out text with no tags, in one plain run.</summary>
     public void RebuildPlain(ReadOnlySpan<char> text, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
@@ -57,34 +61,48 @@ public sealed class TextLayout
 
     public void Rebuild(ReadOnlySpan<char> plain, IReadOnlyList<TextRun> runs, float fontSize, float boxW, float boxH, TextAlign align, bool wrap, bool boldAll, IGlyphMetrics metrics)
     {
-        // Codepoints with the run each belongs to.
-        var cps = _cps;
-        var runOf = _runOf;
-        cps.Clear();
-        runOf.Clear();
+        Decode(plain, runs);
+        Measure(runs, fontSize, boldAll, metrics);
+        BreakLines(wrap, boxW);
+        Place(runs, fontSize, boxW, boxH, align, boldAll);
+    }
+
+    /// <summary>The codepoints of every run, with the run each belongs to.</summary>
+    private void Decode(ReadOnlySpan<char> plain, IReadOnlyList<TextRun> runs)
+    {
+        _cps.Clear();
+        _runOf.Clear();
         for (int r = 0; r < runs.Count; r++)
         {
             var span = plain.Slice(runs[r].Start, runs[r].Length);
             foreach (var rune in span.EnumerateRunes())
             {
-                cps.Add(rune.Value);
-                runOf.Add(r);
+                _cps.Add(rune.Value);
+                _runOf.Add(r);
             }
         }
+    }
 
-        int n = cps.Count;
-        var adv = _adv;
-        adv.Clear();
-        for (int i = 0; i < n; i++)
+    /// <summary>Each glyph's advance at the font size; a tab is four spaces, a line break takes no room.</summary>
+    private void Measure(IReadOnlyList<TextRun> runs, float fontSize, bool boldAll, IGlyphMetrics metrics)
+    {
+        _adv.Clear();
+        for (int i = 0; i < _cps.Count; i++)
         {
-            int cp = cps[i];
-            bool bold = boldAll || runs[runOf[i]].Bold;
-            adv.Add(cp is '\n' or '\r' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, bold) * fontSize * (cp == '\t' ? 4 : 1));
+            int cp = _cps[i];
+            bool bold = boldAll || runs[_runOf[i]].Bold;
+            _adv.Add(cp is '\n' or '\r' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, bold) * fontSize * (cp == '\t' ? 4 : 1));
         }
+    }
 
-        // Lines as [start, end) with their visible width.
+    /// <summary>Lines as [start, end): at explicit breaks, and (wrapping) at the last blank before a glyph that would overflow, or at that glyph when the word fills the line.</summary>
+    private void BreakLines(bool wrap, float boxW)
+    {
+        var cps = _cps;
+        var adv = _adv;
         var lines = _lines;
         lines.Clear();
+        int n = cps.Count;
         int lineStart = 0, lastBreak = -1;
         float lineW = 0f;
         for (int i = 0; i < n; i++)
@@ -118,7 +136,13 @@ public sealed class TextLayout
             if (cp == ' ') lastBreak = i + 1;
         }
         lines.Add((lineStart, n));
+    }
 
+    /// <summary>Each line aligned in the box and cut into segments of one run, with the highlight blocks of marked runs.</summary>
+    private void Place(IReadOnlyList<TextRun> runs, float fontSize, float boxW, float boxH, TextAlign align, bool boldAll)
+    {
+        var cps = _cps;
+        var lines = _lines;
         float lineH = fontSize * LineSpacing;
         float totalH = lines.Count * lineH;
         float y0 = align switch
@@ -139,7 +163,7 @@ public sealed class TextLayout
             // Spaces that end a wrapped line take no room when the line is aligned.
             int visibleEnd = end;
             if (li < lines.Count - 1) while (visibleEnd > start && cps[visibleEnd - 1] == ' ') visibleEnd--;
-            float w = Sum(adv, start, visibleEnd);
+            float w = Sum(_adv, start, visibleEnd);
             widest = Math.Max(widest, w);
             float x = align switch
             {
@@ -147,24 +171,28 @@ public sealed class TextLayout
                 TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => boxW - w,
                 _ => 0f,
             };
-            float y = y0 + li * lineH;
-            int i = start;
-            while (i < end)
-            {
-                int r = runOf[i];
-                int j = i;
-                float segW = 0f;
-                while (j < end && runOf[j] == r) segW += adv[j++];
-                var run = runs[r];
-                _segments.Add(new GlyphSegment(_flat.Count, j - i, x, y, run.Color, boldAll || run.Bold));
-                for (int k = i; k < j; k++) _flat.Add(cps[k]);
-                if (run.Mark is { } mark) _marks.Add(new MarkBlock(x, y, segW, lineH, mark));
-                x += segW;
-                i = j;
-            }
+            PlaceLine(runs, start, end, x, y0 + li * lineH, lineH, boldAll);
         }
         LineCount = lines.Count;
         Width = widest;
+    }
+
+    private void PlaceLine(IReadOnlyList<TextRun> runs, int start, int end, float x, float y, float lineH, bool boldAll)
+    {
+        int i = start;
+        while (i < end)
+        {
+            int r = _runOf[i];
+            int j = i;
+            float segW = 0f;
+            while (j < end && _runOf[j] == r) segW += _adv[j++];
+            var run = runs[r];
+            _segments.Add(new GlyphSegment(_flat.Count, j - i, x, y, run.Color, boldAll || run.Bold));
+            for (int k = i; k < j; k++) _flat.Add(_cps[k]);
+            if (run.Mark is { } mark) _marks.Add(new MarkBlock(x, y, segW, lineH, mark));
+            x += segW;
+            i = j;
+        }
     }
 
     private static float Sum(List<float> adv, int from, int to)

@@ -61,46 +61,26 @@ public sealed class UiRenderer
         _box = box;
         _time = unscaledTime;
 
-        var all = scene.All<UiCanvas>();
-        _canvases.Clear();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (!c.IsActiveAndEnabled) continue;
-            int j = _canvases.Count;
-            _canvases.Add(c);
-            while (j > 0 && _canvases[j - 1].SortOrder > c.SortOrder) { _canvases[j] = _canvases[j - 1]; j--; }
-            _canvases[j] = c;
-        }
-        var full = new UiRect(0, 0, UiCanvas.Width, UiCanvas.Height);
-        for (int i = 0; i < _canvases.Count; i++) DrawTree(_canvases[i].Transform, full, Vector2.One);
+        UiCanvas.InDrawOrder(scene, _canvases);
+        for (int i = 0; i < _canvases.Count; i++) DrawTree(_canvases[i].Transform);
     }
 
-    private void DrawTree(Transform t, UiRect parentRect, Vector2 parentScale)
+    // Each element's rectangle is the engine's (UiElement.CanvasRect), the one the pointer is tested against.
+    private void DrawTree(Transform t)
     {
         var entity = t.Entity;
         if (!entity.ActiveSelf) return;
-        var rect = new UiRect(0, 0, UiCanvas.Width, UiCanvas.Height);
-        var scale = Vector2.One;
         var components = entity.Components;
-        bool hasElement = false;
         for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not UiElement el) continue;
-            if (!hasElement)
-            {
-                hasElement = true;
-                scale = parentScale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
-                var pivot = new Vector2(parentRect.X + el.Anchor.X * parentRect.W, parentRect.Y + el.Anchor.Y * parentRect.H) + el.AnchoredPosition * parentScale;
-                var size = el.Size * scale;
-                rect = new UiRect(pivot.X - el.Pivot.X * size.X, pivot.Y - el.Pivot.Y * size.Y, size.X, size.Y);
-            }
-            if (el.Enabled) DrawElement(el, rect, scale);
-        }
-        for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i), rect, scale);
+            if (components[i] is UiElement { Enabled: true } el) DrawElement(el, el.CanvasRect, el.WorldScale);
+        for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i));
     }
 
-    private Rectangle Screen(UiRect r) => new(r.X * _box.Scale + _box.OffsetX, r.Y * _box.Scale + _box.OffsetY, r.W * _box.Scale, r.H * _box.Scale);
+    private Rectangle Screen(UiRect r)
+    {
+        var s = _box.CanvasToScreen(r);
+        return new Rectangle(s.X, s.Y, s.W, s.H);
+    }
 
     private void DrawElement(UiElement el, UiRect rect, Vector2 scale)
     {
@@ -160,7 +140,7 @@ public sealed class UiRenderer
         else Raylib.DrawRectangleRec(r, c);
     }
 
-    private TextLayout Layout(Dictionary<UiText, CachedText> cache, UiText text, UiRect box)
+    private TextLayout Layout(Dictionary<UiText, CachedText> cache, UiText text)
     {
         if (!cache.TryGetValue(text, out var c))
         {
@@ -178,9 +158,11 @@ public sealed class UiRenderer
             c.Align = text.Align;
             c.Wrap = text.Wrap;
             c.Bold = text.Bold;
-            // Text without tags (a frame-rate reading, for one) is laid out again in place, without allocating.
-            if (text.IsPlain) (c.Layout ??= new TextLayout()).RebuildPlain(text.Chars, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
-            else c.Layout = TextLayout.Build(text.Parsed, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
+            // Laid out again in place, parsed into the field's own buffers: a text that changes every frame
+            // (a frame-rate reading, a typed line) allocates nothing.
+            c.Layout ??= new TextLayout();
+            if (text.IsPlain) c.Layout.RebuildPlain(text.Chars, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
+            else c.Layout.Rebuild(text.Parsed, text.FontSize, size.X, size.Y, text.Align, text.Wrap, text.Bold, _text.Fonts);
         }
         return c.Layout;
     }
@@ -188,8 +170,9 @@ public sealed class UiRenderer
     private void DrawText(UiText text, UiRect rect, Vector2 scale)
     {
         if (text.Color.A == 0 || text.Length == 0) return;
-        var layout = Layout(_texts, text, rect);
-        var origin = new Vector2(rect.X * _box.Scale + _box.OffsetX, rect.Y * _box.Scale + _box.OffsetY);
+        var layout = Layout(_texts, text);
+        var screen = _box.CanvasToScreen(rect);
+        var origin = new Vector2(screen.X, screen.Y);
         _text.DrawLayout(layout, origin, scale * _box.Scale, text.FontSize, text.Color);
     }
 
@@ -226,7 +209,7 @@ public sealed class UiRenderer
             c.Version = version;
             c.FontSize = f.FontSize;
             // A text field's text is never rich: what was typed is drawn as typed.
-            c.Layout = TextLayout.Build(RichTextLayout.Plain(empty ? f.Placeholder : f.Text), f.FontSize, float.MaxValue, 0f, TextAlign.TopLeft, false, false, _text.Fonts);
+            (c.Layout ??= new TextLayout()).RebuildPlain(empty ? f.Placeholder : f.Text, f.FontSize, float.MaxValue, 0f, TextAlign.TopLeft, false, false, _text.Fonts);
         }
 
         float k = _box.Scale * scale.Y;

@@ -2,26 +2,12 @@ using System.Globalization;
 
 namespace Nightstream.Engine;
 
-/// <summary>What an ad request carries. The stand-in reads nothing from it; a real network would read targeting here.</summary>
+/// <summary>An ad request. The stand-in network reads nothing from it; the scripts make one as the phone SDK wants.</summary>
 public sealed class AdRequest
 {
-    private AdRequest(IReadOnlyList<string> keywords) => Keywords = keywords;
-
-    public AdRequest() : this(Array.Empty<string>()) { }
-
-    public IReadOnlyList<string> Keywords { get; }
-
     public sealed class Builder
     {
-        private readonly List<string> _keywords = new();
-
-        public Builder AddKeyword(string keyword)
-        {
-            _keywords.Add(keyword);
-            return this;
-        }
-
-        public AdRequest Build() => new(_keywords.ToArray());
+        public AdRequest Build() => new();
     }
 }
 

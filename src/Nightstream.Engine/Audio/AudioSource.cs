@@ -129,8 +129,5 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>True when the source should be audible: playing, enabled and active.</summary>
-    public bool Audible => IsPlaying && IsActiveAndEnabled;
-
     public override void OnDestroy() => Host.Audio.Stop(this);
 }

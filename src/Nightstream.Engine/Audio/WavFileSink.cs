@@ -29,7 +29,6 @@ public sealed class WavFileSink : IAudioSink, IDisposable
     }
 
     public string Path { get; }
-    public long DataBytes => _dataBytes;
 
     /// <summary>Creates (or replaces) the file, its folder too; throws when that cannot be done.</summary>
     public static WavFileSink Create(string path, int sampleRate, Log log)

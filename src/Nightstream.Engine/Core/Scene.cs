@@ -85,13 +85,6 @@ public sealed class Scene
 
     public Entity Require(string name) => Find(name) ?? throw new InvalidOperationException($"scene '{Name}' has no object '{name}'");
 
-    public Entity? FindWithTag(string tag)
-    {
-        for (int i = 0; i < _entities.Count; i++)
-            if (_entities[i].Tag == tag && !_entities[i].IsDestroyed && _entities[i].ActiveInHierarchy) return _entities[i];
-        return null;
-    }
-
     /// <summary>Queues the entity and its children for removal at the end of the frame.</summary>
     public void Destroy(Entity e)
     {

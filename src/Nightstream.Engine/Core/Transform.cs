@@ -23,7 +23,6 @@ public sealed class Transform
 
     public Entity Entity { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
 
@@ -144,8 +143,6 @@ public sealed class Transform
 
     /// <summary>Turns about the object's own vertical axis; positive turns right.</summary>
     public void RotateYaw(float degrees) => LocalRotation = _localRotation * Rot.Yaw(degrees);
-
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Transform? Find(string name)
     {

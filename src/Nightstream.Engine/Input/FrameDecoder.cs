@@ -109,7 +109,7 @@ internal sealed class FrameDecoder
         }
         if ((fields & Field.Typed) != 0)
         {
-            int n = r.CountWithin("the count of characters typed");
+            int n = r.CountWithin();
             for (int i = 0; i < n; i++)
             {
                 char c = (char)r.Count(char.MaxValue, "a character");

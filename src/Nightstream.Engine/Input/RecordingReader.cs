@@ -77,7 +77,7 @@ internal sealed class RecordingReader
     }
 
     /// <summary>A count of things that take at least a byte each: more than the bytes left means the file was cut.</summary>
-    public int CountWithin(string what)
+    public int CountWithin()
     {
         ulong v = Varint();
         if (v > (ulong)Remaining) throw new BadRecordingException($"it is cut short {Where}");
@@ -86,7 +86,7 @@ internal sealed class RecordingReader
 
     public string String(string what)
     {
-        int n = CountWithin(what + "'s length");
+        int n = CountWithin();
         try
         {
             string s = StrictUtf8.GetString(_bytes, Position, n);
@@ -102,13 +102,13 @@ internal sealed class RecordingReader
     public StoreContents Store(string which)
     {
         var store = StoreContents.Empty();
-        int ints = CountWithin($"the {which} store's integer count");
+        int ints = CountWithin();
         for (int i = 0; i < ints; i++)
         {
             string key = String($"a key of the {which} store");
             if (!store.Ints.TryAdd(key, Int32Zigzag($"'{key}' of the {which} store"))) throw Damaged($"'{key}' is twice in the {which} store");
         }
-        int strings = CountWithin($"the {which} store's string count");
+        int strings = CountWithin();
         for (int i = 0; i < strings; i++)
         {
             string key = String($"a key of the {which} store");

@@ -41,7 +41,6 @@ public sealed class NavSurface : Component
     /// <summary>Colliders of objects whose name contains one of these are read anew at every question instead of baked.</summary>
     public IList<string> MovingNames => _moving;
 
-    public bool IsBuilt => _grid.Built;
     public int Columns => _grid.Columns;
     public int Rows => _grid.Rows;
 

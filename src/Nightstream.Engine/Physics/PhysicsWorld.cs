@@ -19,9 +19,6 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _triggers = new(32);
     private Scene? _scene;
 
-    /// <summary>Contacts found in the latest step, in order.</summary>
-    public int ContactCount => _previous.Count;
-
     internal void Step(Scene scene)
     {
         if (!ReferenceEquals(scene, _scene))

@@ -1,11 +1,10 @@
 namespace Nightstream.Engine;
 
-/// <summary>Render data: a shader by name, a colour, an optional picture and named float, integer and colour properties.</summary>
+/// <summary>Render data: a shader by name, a colour, an optional picture and named float and integer properties.</summary>
 public sealed class Material
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
     public Material(string name, string shader = "lit")
     {
@@ -46,15 +45,12 @@ public sealed class Material
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
     public void SetInt(string name, int v) => _ints[name] = v;
     public int GetInt(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
-    public void SetColor(string name, Color c) => _colors[name] = c;
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.White;
 
     public Material Clone(string? name = null)
     {
         var m = new Material(name ?? Name, Shader) { Color = Color, Emission = Emission, Texture = Texture, Albedo = Albedo, NormalMap = NormalMap, TextureScale = TextureScale };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _ints) m._ints[k] = v;
-        foreach (var (k, v) in _colors) m._colors[k] = v;
         return m;
     }
 

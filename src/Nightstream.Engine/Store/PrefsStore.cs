@@ -9,12 +9,10 @@ public sealed class PrefsStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly IStoreFile? _file;
-    private readonly Log _log;
 
     /// <param name="file">Where the store lives; null keeps it in memory only.</param>
-    public PrefsStore(Log log, IStoreFile? file = null, IReadOnlyDictionary<string, PrefKind>? schema = null)
+    public PrefsStore(IStoreFile? file = null, IReadOnlyDictionary<string, PrefKind>? schema = null)
     {
-        _log = log;
         _file = file;
         if (file is null) return;
         var loaded = file.Load(schema);

@@ -15,4 +15,7 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     public Vector2 ScreenToCanvas(Vector2 p) => new((p.X - OffsetX) / Scale, (p.Y - OffsetY) / Scale);
 
     public Vector2 CanvasToScreen(Vector2 p) => new(p.X * Scale + OffsetX, p.Y * Scale + OffsetY);
+
+    /// <summary>Where a canvas rectangle lands in the window, in pixels: what the renderer fills and the pointer hits.</summary>
+    public UiRect CanvasToScreen(UiRect r) => new(r.X * Scale + OffsetX, r.Y * Scale + OffsetY, r.W * Scale, r.H * Scale);
 }

@@ -6,56 +6,68 @@ namespace Nightstream.Engine;
 /// </summary>
 public static class RichTextParser
 {
-    public static RichTextLayout Parse(string text)
+    public static RichTextLayout Parse(string text) => ParseInto(text, new RichTextLayout());
+
+    /// <summary>Parses <paramref name="text"/> into <paramref name="into"/>, replacing what it held.</summary>
+    public static RichTextLayout ParseInto(ReadOnlySpan<char> text, RichTextLayout into)
     {
-        if (text.IndexOf('<') < 0) return RichTextLayout.Plain(text);
-        var plain = new System.Text.StringBuilder(text.Length);
-        var runs = new List<TextRun>();
-        var colors = new Stack<Color>();
-        var marks = new Stack<Color>();
-        int bold = 0;
-        int runStart = 0;
-
-        void Close()
-        {
-            if (plain.Length > runStart)
-                runs.Add(new TextRun(runStart, plain.Length - runStart,
-                    colors.Count > 0 ? colors.Peek() : null, marks.Count > 0 ? marks.Peek() : null, bold > 0));
-            runStart = plain.Length;
-        }
-
+        if (text.IndexOf('<') < 0) return into.SetPlain(text);
+        into.Clear();
+        var state = new State(into);
         int i = 0;
         while (i < text.Length)
         {
             char ch = text[i];
             if (ch == '<')
             {
-                int end = text.IndexOf('>', i + 1);
-                if (end > i)
+                int end = text[(i + 1)..].IndexOf('>');
+                if (end >= 0)
                 {
-                    var tag = text.AsSpan(i + 1, end - i - 1);
-                    if (TryApply(tag, colors, marks, ref bold, Close))
+                    end += i + 1;
+                    if (state.TryApply(text.Slice(i + 1, end - i - 1)))
                     {
                         i = end + 1;
                         continue;
                     }
                 }
             }
-            plain.Append(ch);
+            into.Append(ch);
             i++;
         }
-        Close();
-        return new RichTextLayout(plain.ToString(), runs);
+        state.Close();
+        return into;
     }
 
-    private static bool TryApply(ReadOnlySpan<char> tag, Stack<Color> colors, Stack<Color> marks, ref int bold, Action close)
+    /// <summary>The styles open at a point of the text; the layout holds the stacks.</summary>
+    private ref struct State
     {
-        if (tag.SequenceEqual("b")) { close(); bold++; return true; }
-        if (tag.SequenceEqual("/b")) { close(); bold = Math.Max(0, bold - 1); return true; }
-        if (tag.SequenceEqual("/color")) { close(); if (colors.Count > 0) colors.Pop(); return true; }
-        if (tag.SequenceEqual("/mark")) { close(); if (marks.Count > 0) marks.Pop(); return true; }
-        if (tag.StartsWith("color=") && Color.TryParseHex(tag[6..], out var c)) { close(); colors.Push(c); return true; }
-        if (tag.StartsWith("mark=") && Color.TryParseHex(tag[5..], out var m)) { close(); marks.Push(m); return true; }
-        return false;
+        private readonly RichTextLayout _into;
+        private int _bold;
+        private int _runStart;
+
+        public State(RichTextLayout into) => _into = into;
+
+        /// <summary>Ends the run so far: a tag changes the style from here on.</summary>
+        public void Close()
+        {
+            int length = _into.Length;
+            if (length > _runStart)
+                _into.AddRun(new TextRun(_runStart, length - _runStart,
+                    _into.Colors.Count > 0 ? _into.Colors.Peek() : null, _into.Marks.Count > 0 ? _into.Marks.Peek() : null, _bold > 0));
+            _runStart = length;
+        }
+
+        public bool TryApply(ReadOnlySpan<char> tag)
+        {
+            var colors = _into.Colors;
+            var marks = _into.Marks;
+            if (tag.SequenceEqual("b")) { Close(); _bold++; return true; }
+            if (tag.SequenceEqual("/b")) { Close(); _bold = Math.Max(0, _bold - 1); return true; }
+            if (tag.SequenceEqual("/color")) { Close(); if (colors.Count > 0) colors.Pop(); return true; }
+            if (tag.SequenceEqual("/mark")) { Close(); if (marks.Count > 0) marks.Pop(); return true; }
+            if (tag.StartsWith("color=") && Color.TryParseHex(tag[6..], out var c)) { Close(); colors.Push(c); return true; }
+            if (tag.StartsWith("mark=") && Color.TryParseHex(tag[5..], out var m)) { Close(); marks.Push(m); return true; }
+            return false;
+        }
     }
 }

@@ -20,8 +20,6 @@ public class UiButton : UiImage, IPointerDownHandler, IPointerUpHandler, IPointe
         return this;
     }
 
-    public int ClickHandlerCount => _onClick.Count;
-
     /// <summary>Runs the click handlers as a real click would.</summary>
     public void Click()
     {

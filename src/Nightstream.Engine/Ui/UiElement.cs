@@ -7,12 +7,51 @@ namespace Nightstream.Engine;
 /// The element's pivot sits at <see cref="Anchor"/> (a fraction of the parent's rectangle) plus
 /// the transform's local x/y; its scale (the transform's x/y scale) acts about the pivot and
 /// carries over to children.
+/// The rectangle is laid out here and nowhere else, once per change of the element, its transform
+/// or anything above it, and kept: hit-testing, drawing and the scripts all read the same one.
 /// </summary>
 public class UiElement : Component
 {
-    public Vector2 Size { get; set; } = new(100, 30);
-    public Vector2 Anchor { get; set; } = Vector2.Zero;
-    public Vector2 Pivot { get; set; } = Vector2.Zero;
+    private static readonly UiRect Screen = new(0, 0, UiCanvas.Width, UiCanvas.Height);
+
+    private Vector2 _size = new(100, 30);
+    private Vector2 _anchor;
+    private Vector2 _pivot;
+    private int _shapeVersion;
+
+    // The laid-out rectangle and what it was laid out from.
+    private UiRect _rect;
+    private Vector2 _scale;
+    private int _stamp;
+    private int _worldAt = -1;
+    private int _shapeAt = -1;
+    private UiElement? _parentAt;
+    private int _parentStampAt;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set => SetShape(ref _size, value);
+    }
+
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set => SetShape(ref _anchor, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetShape(ref _pivot, value);
+    }
+
+    private void SetShape(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        _shapeVersion++;
+    }
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this element (texts and plain groups usually cannot).</summary>
@@ -35,9 +74,8 @@ public class UiElement : Component
     {
         get
         {
-            var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-            var parent = ParentElement;
-            return parent is null ? own : own * parent.WorldScale;
+            Refresh();
+            return _scale;
         }
     }
 
@@ -46,24 +84,39 @@ public class UiElement : Component
     {
         get
         {
-            UiRect pr;
-            Vector2 ps;
-            var parent = ParentElement;
-            if (parent is null)
-            {
-                pr = new UiRect(0, 0, UiCanvas.Width, UiCanvas.Height);
-                ps = Vector2.One;
-            }
-            else
-            {
-                pr = parent.CanvasRect;
-                ps = parent.WorldScale;
-            }
-            var scale = ps * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-            var pivotPos = new Vector2(pr.X + Anchor.X * pr.W, pr.Y + Anchor.Y * pr.H) + AnchoredPosition * ps;
-            var size = Size * scale;
-            return new UiRect(pivotPos.X - Pivot.X * size.X, pivotPos.Y - Pivot.Y * size.Y, size.X, size.Y);
+            Refresh();
+            return _rect;
         }
+    }
+
+    /// <summary>Lays the element out again when it, its transform or its parent element changed since it last was.</summary>
+    private void Refresh()
+    {
+        var parent = ParentElement;
+        UiRect parentRect = Screen;
+        Vector2 parentScale = Vector2.One;
+        int parentStamp = 0;
+        if (parent is not null)
+        {
+            parent.Refresh();
+            parentRect = parent._rect;
+            parentScale = parent._scale;
+            parentStamp = parent._stamp;
+        }
+        int world = Transform.WorldVersion;
+        if (world == _worldAt && _shapeVersion == _shapeAt && ReferenceEquals(parent, _parentAt) && parentStamp == _parentStampAt) return;
+
+        var local = Transform.LocalScale;
+        _scale = parentScale * new Vector2(local.X, local.Y);
+        var pivotPos = new Vector2(parentRect.X + _anchor.X * parentRect.W, parentRect.Y + _anchor.Y * parentRect.H) + AnchoredPosition * parentScale;
+        var size = _size * _scale;
+        _rect = new UiRect(pivotPos.X - _pivot.X * size.X, pivotPos.Y - _pivot.Y * size.Y, size.X, size.Y);
+
+        _stamp++;
+        _worldAt = world;
+        _shapeAt = _shapeVersion;
+        _parentAt = parent;
+        _parentStampAt = parentStamp;
     }
 
     /// <summary>A canvas point relative to this element's pivot, in its own unscaled units (y downward).</summary>

@@ -161,18 +161,7 @@ public sealed class UiSystem
     /// <summary>The topmost active raycast target under a canvas point, or null.</summary>
     public UiElement? HitTest(Scene scene, Vector2 canvasPoint)
     {
-        var canvases = scene.All<UiCanvas>();
-        _canvasOrder.Clear();
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) _canvasOrder.Add(canvases[i]);
-        // Stable: later canvases of the same order are drawn above earlier ones.
-        for (int i = 1; i < _canvasOrder.Count; i++)
-        {
-            var c = _canvasOrder[i];
-            int j = i - 1;
-            while (j >= 0 && _canvasOrder[j].SortOrder > c.SortOrder) { _canvasOrder[j + 1] = _canvasOrder[j]; j--; }
-            _canvasOrder[j + 1] = c;
-        }
+        UiCanvas.InDrawOrder(scene, _canvasOrder);
         for (int i = _canvasOrder.Count - 1; i >= 0; i--)
         {
             var hit = HitLast(_canvasOrder[i].Transform, canvasPoint);

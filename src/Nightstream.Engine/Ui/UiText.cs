@@ -10,7 +10,8 @@ public class UiText : UiElement
     private string? _text = "";
     private char[] _buffer = Array.Empty<char>();
     private int _length;
-    private RichTextLayout? _parsed;
+    private readonly RichTextLayout _parsed = new();
+    private int _parsedAt = -1;
 
     public UiText()
     {
@@ -45,11 +46,7 @@ public class UiText : UiElement
         Changed();
     }
 
-    private void Changed()
-    {
-        _parsed = null;
-        Version++;
-    }
+    private void Changed() => Version++;
 
     public float FontSize { get; set; } = 24f;
     public TextAlign Align { get; set; } = TextAlign.TopLeft;
@@ -71,8 +68,21 @@ public class UiText : UiElement
     /// <summary>Rises whenever what is drawn changes; hosts cache their layout on it.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The text split into styled runs, parsed once per change.</summary>
-    public RichTextLayout Parsed => _parsed ??= RichText ? RichTextParser.Parse(Text) : RichTextLayout.Plain(Text);
+    /// <summary>
+    /// The text split into styled runs, parsed once per change into the field's own layout (so a
+    /// text that changes every frame allocates nothing): read it before the next change.
+    /// </summary>
+    public RichTextLayout Parsed
+    {
+        get
+        {
+            if (_parsedAt == Version) return _parsed;
+            if (RichText) RichTextParser.ParseInto(Chars, _parsed);
+            else _parsed.SetPlain(Chars);
+            _parsedAt = Version;
+            return _parsed;
+        }
+    }
 
     /// <summary>True when the text is drawn as written: not rich, or rich without a tag in it.</summary>
     public bool IsPlain => !RichText || Chars.IndexOf('<') < 0;

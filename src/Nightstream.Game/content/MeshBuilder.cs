@@ -49,9 +49,6 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A box given by its two corners.</summary>
-    public MeshBuilder BoxMinMax(Vector3 min, Vector3 max) => Box((min + max) / 2f, max - min);
-
     /// <summary>A single quad facing <paramref name="normal"/>, UVs 0..1 with v running down (for screens and pictures).</summary>
     public MeshBuilder Quad(Vector3 center, Vector3 normal, Vector3 right, float width, float height)
     {

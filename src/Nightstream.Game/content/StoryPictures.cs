@@ -22,12 +22,7 @@ public static class StoryPictures
         "layar_kamera_nyala" => Rec(name, true),
         "layar_iphone_video" => Phone(name, "VIDEO", new Color(20, 20, 24)),
         "layar_iphone_thanks" => Phone(name, "THANKS", new Color(30, 10, 12)),
-        "wajah_tertutup" => Face(name, taped: true, scream: false, blood: false),
-        "wajah_cewek" => Face(name, taped: false, scream: false, blood: false),
-        "wajah_teriak" => Face(name, taped: false, scream: true, blood: false),
-        "wajah_berdarah" => Face(name, taped: false, scream: true, blood: true),
         "poster_game" => Poster(),
-        "topeng" => Mask(),
         _ => throw new ArgumentException($"no story picture named '{name}'"),
     };
 
@@ -113,49 +108,6 @@ public static class StoryPictures
         var p = new Picture(name, 48, 96);
         p.Fill(bg);
         p.Text(6, 40, 9, Color.White, text);
-        return p;
-    }
-
-    /// <summary>A face texture for a UV sphere: the front of the head is around u = 0.25.</summary>
-    private static Picture Face(string name, bool taped, bool scream, bool blood)
-    {
-        var p = new Picture(name, 128, 64);
-        var skin = new Color(214, 170, 140);
-        p.Fill(skin);
-        p.Rect(0, 0, 128, 18, new Color(40, 24, 18));
-        float cx = 32;
-        if (taped)
-        {
-            p.Rect(cx - 16, 24, 32, 7, new Color(190, 190, 180));
-            p.Rect(cx - 10, 38, 20, 7, new Color(190, 190, 180));
-        }
-        else
-        {
-            p.Circle(cx - 7, 27, 2.5f, new Color(30, 20, 20));
-            p.Circle(cx + 7, 27, 2.5f, new Color(30, 20, 20));
-            if (scream) p.Circle(cx, 41, 5, new Color(60, 10, 10));
-            else p.Rect(cx - 5, 40, 10, 2, new Color(120, 50, 50));
-        }
-        if (blood)
-        {
-            p.Rect(cx - 12, 30, 6, 30, new Color(120, 0, 0));
-            p.Circle(cx + 8, 46, 7, new Color(130, 5, 5));
-        }
-        return p;
-    }
-
-    /// <summary>The host's white mask: hollow eyes and a thin grin, on the front quarter like the faces.</summary>
-    private static Picture Mask()
-    {
-        var p = new Picture("topeng", 128, 64);
-        p.Fill(new Color(228, 224, 214));
-        const float cx = 32;
-        var hole = new Color(14, 10, 10);
-        p.Triangle(new(cx - 13, 24), new(cx - 3, 25), new(cx - 6, 30), hole);
-        p.Triangle(new(cx + 13, 24), new(cx + 3, 25), new(cx + 6, 30), hole);
-        p.Line(cx - 9, 41, cx, 44, 1.5f, new Color(120, 20, 24));
-        p.Line(cx, 44, cx + 9, 41, 1.5f, new Color(120, 20, 24));
-        p.Rect(cx - 1, 31, 2, 6, new Color(200, 196, 188));
         return p;
     }
 

@@ -24,6 +24,10 @@ public abstract class DialogRunner : Component
     public float durasi_muncul_tombol_next = 1f;
     public bool lg_pause;
 
+    // The back fields' highlighted texts, rewritten in place as a line types.
+    private char[] _lineBuffer = Array.Empty<char>();
+    private char[] _labelBuffer = Array.Empty<char>();
+
     /// <summary>Where shown lines are written when a transcript was asked for; null otherwise.</summary>
     public DialogTranscript? transcript;
 
@@ -68,14 +72,22 @@ public abstract class DialogRunner : Component
         if (jumlah_kata == 0) ShowSpeaker();
         timer += time_perkata;
         jumlah_kata++;
-        string typed = textToWrite[..jumlah_kata];
-        bg_text_dialog.Text = DialogPanelKit.Highlight(typed);
-        text_dialognya.Text = typed;
+        // The typed part, set from characters: no string is made per character.
+        var typed = textToWrite.AsSpan(0, jumlah_kata);
+        bg_text_dialog.SetText(DialogPanelKit.Highlight(typed, ref _lineBuffer));
+        text_dialognya.SetText(typed);
         if (jumlah_kata == textToWrite.Length) StartRoutine(NextControlRoutine());
     }
 
     /// <summary>The speaker label, drawn with the line's first character.</summary>
     protected abstract void ShowSpeaker();
+
+    /// <summary>The label pair: the highlighted block behind, the plain label in front.</summary>
+    protected void ShowLabel(string label)
+    {
+        bg_text_nama.SetText(DialogPanelKit.Highlight(label, ref _labelBuffer));
+        text_nama_orang.Text = label;
+    }
 
     /// <summary>The runner's own routine that waits the line's delay, then calls <see cref="ShowNextControl"/>.</summary>
     protected abstract IEnumerator<Wait> NextControlRoutine();

@@ -13,16 +13,27 @@ public sealed partial class sc_dialog
         jumlah_kata = 0;
         id_dialog = Store.GetInt(PersistentKeys.IdDialog);
         dialog_ke = 0;
+        SetUpForDevice();
 
+        // This one test takes any non-zero language as Indonesian.
+        Image_komennya.Picture = Store.GetInt(PersistentKeys.IdBahasa) != 0 ? image_awal_komen_indo : image_awal_komen_inggris;
+
+        HideUntilNeeded();
+        musiknya_yg_mau_difade = audio_ss_musik_bercermin;
+        if (Device.IsHandheld) inter_Admob.LoadInterstitialAd();
+        LoopVideoPlayer();
+        quillarboInputs.cursor_gamenya(true);
+        munculkan_dialog();
+    }
+
+    /// <summary>The pause slider's range and the look speed for this device kind; on a desktop, the desk camera and its hearing.</summary>
+    private void SetUpForDevice()
+    {
         if (Device.IsHandheld)
         {
             slider.MaxValue = 1f;
             PersistentKeys.ApplySensitivityDefault(Store, DeviceKind.Handheld);
         }
-
-        // This one test takes any non-zero language as Indonesian.
-        Image_komennya.Picture = Store.GetInt(PersistentKeys.IdBahasa) != 0 ? image_awal_komen_indo : image_awal_komen_inggris;
-
         if (Device.IsDesktop)
         {
             Button_pause.SetActive(false);
@@ -34,10 +45,13 @@ public sealed partial class sc_dialog
             Camera_duduk_depan_komputer.SetActive(true);
             PersistentKeys.ApplySensitivityDefault(Store, DeviceKind.Desktop);
         }
-
         slider.Value = Store.GetInt(PersistentKeys.MouseSensitivity) / 100f;
         HandSensitivityToRig();
+    }
 
+    /// <summary>Everything the story shows later starts hidden: the other cameras, the footsteps, the panels, props and buttons.</summary>
+    private void HideUntilNeeded()
+    {
         Camera_di_studio_2.SetActive(false);
         Main_CameraPC.SetActive(false);
         Main_CameraHP.SetActive(false);
@@ -47,24 +61,28 @@ public sealed partial class sc_dialog
             Button_play_video, Button_pause_video, Image_thumbnail_sensor, Image_thumbnail_uncensor, button_next_dialog,
             bg_tekan_space, saw_ditangan_player, iphone_1, iphone_2, Panel_komen_indo, Button_prev_komen, Panel_ending_demo,
             Panel_merah, panel_pause, Button_tap_H_HP, Button_to_main_menu_ending_demo, Text_space_to_main_menu_ending_demo);
-
-        musiknya_yg_mau_difade = audio_ss_musik_bercermin;
-        if (Device.IsHandheld) inter_Admob.LoadInterstitialAd();
-        LoopVideoPlayer();
-        quillarboInputs.cursor_gamenya(true);
-        munculkan_dialog();
     }
 
+    /// <summary>The frame: the music fade, the typewriter, and on a desktop the keys.</summary>
     public override void Update()
+    {
+        StepMusicFade();
+        TypeOnFrame();
+        if (Device.IsDesktop) ReadDesktopKeys();
+    }
+
+    private void StepMusicFade()
     {
         float dt = Time.DeltaTime;
         // The fade runs on game time like every other countdown: it holds while the game is paused.
         if (dt > 0f)
             MusicFade.Step(dt, musiknya_yg_mau_difade, ref fade_in_musik, ref fade_out_musik, ref volume_musik, ref timer_musik,
                 time_peralpa, max_volume, stopWhenSilent: true);
-        TypeOnFrame();
+    }
 
-        if (!Device.IsDesktop) return;
+    /// <summary>Space for the next line (and, at the demo's end, the menu), Escape to pause, Y and N for the uncensored-video question.</summary>
+    private void ReadDesktopKeys()
+    {
         NextOnSpace();
         if (Input.WasPressed(Key.Space) && game_over) Scene.Host.Scenes.Load(scene_menu);
         if (Input.WasPressed(Key.Escape)) fungsi_tombol_pause();
@@ -95,8 +113,7 @@ public sealed partial class sc_dialog
             if (str_nama_orang.Contains("Saya", StringComparison.Ordinal)) str_nama_orang = "Me: ";
             if (str_nama_orang.Contains("Wanita", StringComparison.Ordinal)) str_nama_orang = "Woman: ";
         }
-        bg_text_nama.Text = DialogPanelKit.Highlight(str_nama_orang);
-        text_nama_orang.Text = str_nama_orang;
+        ShowLabel(str_nama_orang);
         bool player = str_nama_orang.Contains("Saya", StringComparison.Ordinal) || str_nama_orang.Contains("Me", StringComparison.Ordinal);
         var colour = player ? LabelWhite : LabelYellow;
         text_nama_orang.Color = colour;

@@ -42,8 +42,7 @@ public sealed partial class sc_dialog_website : DialogRunner
 
     protected override void ShowSpeaker()
     {
-        bg_text_nama.Text = DialogPanelKit.Highlight(str_nama_orang);
-        text_nama_orang.Text = str_nama_orang;
+        ShowLabel(str_nama_orang);
     }
 
     private IEnumerator<Wait> proses_muncul_tombol_next()

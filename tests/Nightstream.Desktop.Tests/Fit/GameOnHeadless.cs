@@ -14,7 +14,7 @@ internal static class GameOnHeadless
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var platform = new HeadlessPlatform();
-        var store = new PrefsStore(log, null, NightstreamGame.StoreSchema);
+        var store = new PrefsStore(null, NightstreamGame.StoreSchema);
         store.SetString(PersistentKeys.IdPlayer, PersistentKeys.FirstRunMarker);
         store.SetInt(PersistentKeys.IdBahasa, language);
         seed?.Invoke(store);

@@ -44,7 +44,7 @@ public class TextFitTests
     {
         if (NewFit() is not { } fit) return;
         var log = new Log();
-        var host = new GameHost(new HeadlessPlatform(), DeviceKind.Handheld, new PrefsStore(log), log, NightstreamGame.Identity);
+        var host = new GameHost(new HeadlessPlatform(), DeviceKind.Handheld, new PrefsStore(), log, NightstreamGame.Identity);
         var picture = new Picture("fixture", 200, 100)
             .Text(10, 10, 20, Color.White, "fits in its column", 180, 30)
             .Text(10, 50, 20, Color.White, "far too long for a column this narrow", 180, 30)

@@ -9,7 +9,7 @@ public class MobileAdsStandInTests
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var platform = new HeadlessPlatform();
-        var host = new GameHost(platform, device, new PrefsStore(log), log, EngineFixture.TestIdentity);
+        var host = new GameHost(platform, device, new PrefsStore(), log, EngineFixture.TestIdentity);
         var ads = MobileAdsStandIn.Install(host, options);
         foreach (var name in new[] { "one", "two" })
             host.Scenes.Register(name, s =>

@@ -56,7 +56,7 @@ public class FrameOrderTests
         }
         var log = new Log();
         var platform = new HeadlessPlatform();
-        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(log), log, EngineFixture.TestIdentity);
+        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(), log, EngineFixture.TestIdentity);
         host.Scenes.Register("one", s => s.Create("one").Add(new Recorder { Calls = calls }));
         host.Scenes.Register("two", s => s.Create("two").Add(new Recorder { Calls = calls }));
         host.Boot("one");

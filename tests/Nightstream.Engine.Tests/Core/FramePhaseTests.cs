@@ -110,7 +110,7 @@ public class FramePhaseTests
         var p = new Probe();
         var w = new World();
         var log = new Log();
-        var host = new GameHost(p, DeviceKind.Desktop, new PrefsStore(log, p), log, EngineFixture.TestIdentity);
+        var host = new GameHost(p, DeviceKind.Desktop, new PrefsStore(p), log, EngineFixture.TestIdentity);
         p.Host = host;
         host.AddFrameSystem(p);
         Hooks hooks = null!;

@@ -106,7 +106,7 @@ public class RecordingTests
     {
         var stream = new MemoryStream();
         var log = new Log();
-        var h = Counting(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(log), perPress: 1);
+        var h = Counting(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(), perPress: 1);
         h.Store.SetString("id_player", "asd");
         var recorder = new InputRecorder(stream, "memory", log, DeviceKind.Desktop, "counting", h.Store);
         h.Recorder = recorder;
@@ -155,7 +155,7 @@ public class RecordingTests
     private static string? Replay(InputRecording recording, int perPress)
     {
         var play = recording.Play();
-        var store = new PrefsStore(new Log(), new RecordedStoreFile(recording.StartStore, null));
+        var store = new PrefsStore(new RecordedStoreFile(recording.StartStore, null));
         var h = Counting(new ReplayPlatform(play, new Log()), recording.Device, store, perPress);
         h.Boot(recording.Scene);
         while (play.TryBeginFrame(out double step)) h.RunFrame(step);
@@ -222,7 +222,7 @@ public class RecordingTests
 
     private static (GameHost Host, IPlatform Platform) Host(IPlatform platform, DeviceKind device)
     {
-        var host = new GameHost(platform, device, new PrefsStore(new Log()), new Log(), EngineFixture.TestIdentity);
+        var host = new GameHost(platform, device, new PrefsStore(), new Log(), EngineFixture.TestIdentity);
         host.Scenes.Register("test", s => s.Create("empty"));
         host.Boot("test");
         return (host, platform);

@@ -24,7 +24,7 @@ public sealed class StoreFileTests : IDisposable
 
     private string PathOf => Path.Combine(Dir, "store.json");
 
-    private PrefsStore Open(string? path = null) => new(_log, new JsonStoreFile(path ?? PathOf, _log, () => Now), Schema);
+    private PrefsStore Open(string? path = null) => new(new JsonStoreFile(path ?? PathOf, _log, () => Now), Schema);
 
     private int Errors => _sink.Lines.Count(l => l.Error);
 
@@ -325,12 +325,12 @@ public sealed class StoreFileTextTests
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
-        var store = new PrefsStore(log, new JsonStoreFile(path, log));
+        var store = new PrefsStore(new JsonStoreFile(path, log));
         store.SetString("name", "ab\uD800c");
         store.SetInt("id_dialog", 11);
         store.Flush();
         Assert.Equal(1, store.WriteCount);
-        var back = new PrefsStore(log, new JsonStoreFile(path, log));
+        var back = new PrefsStore(new JsonStoreFile(path, log));
         Assert.Equal("ab\uFFFDc", back.GetString("name"));
         Assert.Equal(11, back.GetInt("id_dialog"));
         Assert.DoesNotContain(sink.Lines, l => l.Error);

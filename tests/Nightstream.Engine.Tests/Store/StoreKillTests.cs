@@ -45,7 +45,7 @@ public class StoreKillTests(ITestOutputHelper output)
         }
         // One more start, here: nothing of any killed writer is left.
         var log = new Log();
-        Assert.Equal(last, new PrefsStore(log, new JsonStoreFile(path, log)).GetInt("generation"));
+        Assert.Equal(last, new PrefsStore(new JsonStoreFile(path, log)).GetInt("generation"));
         Assert.Empty(Temporaries(temp.Path));
         // A sanity check that the kills did land among saves; a loaded machine saves less between kills.
         Assert.True(last > Kills / 2, $"the writer saved only {last} times");

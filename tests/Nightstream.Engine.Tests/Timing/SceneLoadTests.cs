@@ -8,7 +8,7 @@ public class SceneLoadTests
         var built = new List<string>();
         var log = new Log();
         var platform = new HeadlessPlatform();
-        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(log), log, EngineFixture.TestIdentity);
+        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(), log, EngineFixture.TestIdentity);
         host.Scenes.Register("a", s => { built.Add("a"); s.Create("x"); });
         host.Scenes.Register("b", s => { built.Add("b"); s.Create("y"); });
         host.Boot("a");
@@ -29,7 +29,7 @@ public class SceneLoadTests
         var calls = new List<string>();
         var log = new Log();
         var platform = new HeadlessPlatform();
-        var store = new PrefsStore(log);
+        var store = new PrefsStore();
         var host = new GameHost(platform, DeviceKind.Desktop, store, log, EngineFixture.TestIdentity);
         Recorder? owner = null;
         host.Scenes.Register("one", s => owner = s.Create("one").Add(new Recorder { Calls = calls }));

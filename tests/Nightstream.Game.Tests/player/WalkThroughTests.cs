@@ -30,16 +30,7 @@ public class WalkThroughTests
             h.Step(20);
         }
 
-        Turn(90);
-        WalkUntil(p => p.X >= Corridor.X0 + 4.1f);
-        Turn(90);
-        WalkUntil(p => p.Z >= 6.1f);
-        Turn(-90);
-        WalkUntil(p => p.X >= Corridor.Door2X);
-        Turn(90);
-        OpenDoor(h, "pintu_studio (2)");
-        WalkUntil(p => p.Z >= 9.5f);
-        Assert.InRange(rig.Position.X, Studio2.X0, Studio2.X1);
+        WalkToStudio2(h, rig, Turn, WalkUntil);
 
         // Facing the west wall of studio 2: walking on ends against it, on the floor.
         Turn(90);
@@ -81,16 +72,7 @@ public class WalkThroughTests
             h.Step(20);
         }
 
-        Turn(90);
-        WalkUntil(p => p.X >= 4.1f);
-        Turn(90);
-        WalkUntil(p => p.Z >= 6.1f);
-        Turn(-90);
-        WalkUntil(p => p.X >= Corridor.Door2X);
-        Turn(90);
-        OpenDoor(h, "pintu_studio (2)");
-        WalkUntil(p => p.Z >= 9.5f);
-        Assert.InRange(rig.Position.X, Studio2.X0, Studio2.X1);
+        WalkToStudio2(h, rig, Turn, WalkUntil);
 
         Turn(90);
         h.Input.TouchDown(screen.CanvasToScreen(new Vector2(pad.Center.X, pad.Y + 2)));
@@ -146,5 +128,20 @@ public class WalkThroughTests
     {
         h.Get<Animator>(door).SetInteger("aksi", 1);
         h.StepSeconds(1.0);
+    }
+
+    /// <summary>The road both rigs walk: out of the desk corner, along the corridor, through the door of studio 2 and into it.</summary>
+    private static void WalkToStudio2(HeadlessHost h, Transform rig, Action<float> turn, Action<Func<Vector3, bool>> walkUntil)
+    {
+        turn(90);
+        walkUntil(p => p.X >= Corridor.X0 + 4.1f);
+        turn(90);
+        walkUntil(p => p.Z >= 6.1f);
+        turn(-90);
+        walkUntil(p => p.X >= Corridor.Door2X);
+        turn(90);
+        OpenDoor(h, "pintu_studio (2)");
+        walkUntil(p => p.Z >= 9.5f);
+        Assert.InRange(rig.Position.X, Studio2.X0, Studio2.X1);
     }
 }

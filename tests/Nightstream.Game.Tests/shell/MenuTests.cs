@@ -276,7 +276,7 @@ public class MenuWithoutStoryTests
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var platform = new HeadlessPlatform();
-        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(log), log, NightstreamGame.Identity);
+        var host = new GameHost(platform, DeviceKind.Desktop, new PrefsStore(), log, NightstreamGame.Identity);
         host.Scenes.Register(MenuScene.Name, s => MenuScene.Build(s, new GameSettings()));
         host.Boot(MenuScene.Name);
         var h = new HeadlessHost(host, platform, sink);

@@ -6,7 +6,7 @@ public class PersistentKeysTests
 {
     private static PrefsStore Store(Action<PrefsStore>? seed = null)
     {
-        var s = new PrefsStore(new Log());
+        var s = new PrefsStore();
         seed?.Invoke(s);
         return s;
     }

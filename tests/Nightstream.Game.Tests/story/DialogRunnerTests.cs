@@ -34,6 +34,27 @@ public class DialogRunnerTests
         Assert.Equal("abc", d.text_dialognya.Text);
     }
 
+    /// <summary>The fields are rewritten in place as a line types; each frame shows what a string per character showed.</summary>
+    [Fact]
+    public void Every_typed_prefix_is_shown_in_both_fields_across_line_breaks_and_a_longer_line()
+    {
+        var h = StoryTestKit.Story(DeviceKind.Desktop, 0);
+        h.Step();
+        var d = h.Runner();
+        d.ada_dialog = true;
+        d.timer = 0f;
+        foreach (var line in new[] { "ab\ncd\n\ne ", "short", "a longer line than both before it, so the buffers grow\n!" })
+        {
+            d.ketik_per_kata(line, 0.001f);
+            for (int n = 1; n <= line.Length; n++)
+            {
+                h.Step();
+                Assert.Equal(line[..n], d.text_dialognya.Text);
+                Assert.Equal(DialogPanelKit.Highlight(line[..n]), d.bg_text_dialog.Text);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, "Saya: ", "Me: ", true)]
     [InlineData(0, "Wanita: ", "Woman: ", false)]

@@ -29,7 +29,7 @@ public class StoryPauseTests
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);
-        var store = new PrefsStore(log, null, NightstreamGame.StoreSchema);
+        var store = new PrefsStore(null, NightstreamGame.StoreSchema);
         Assert.Equal(13, SensitivitySetting.Store(0.12499f, store, log));
         Assert.Equal("Hasil f:12.5,EEE:13, slider:0.12499", sink.Lines[0].Line);
         Assert.Equal("Hasil i:13", sink.Lines[1].Line);

@@ -34,35 +34,24 @@ public class StoryRoadTests
         h.WaitForControl();
 
         // The fridge, the can, the bin.
-        h.Use("pintu_kulkas", 8.45f, 2.0f);
-        h.StepSeconds(1.2);
-        h.Use("coca_cola", 8.45f, 1.5f);
-        h.StepSeconds(11.3);
-        h.WaitForControl();
-        h.Use("tempat_sampah", 7.55f, 2.2f);
+        UseInTurn(h, new Act("pintu_kulkas", 8.45f, 2.0f, Then: 1.2), new Act("coca_cola", 8.45f, 1.5f, Then: 11.3, Control: true), new Act("tempat_sampah", 7.55f, 2.2f));
         Assert.True(h.Find("coca_cola_tempat_sampah").ActiveSelf);
 
         // The dressing room: four wearables, the mask, then wearing it starts the mirror.
-        h.Use("pintu_studio (1)", 3.0f, 6.0f);
-        h.StepSeconds(1.2);
+        UseInTurn(h, new Act("pintu_studio (1)", 3.0f, 6.0f, Then: 1.2));
         (string Name, float X, float Z)[] wear = { ("sepatu_boot", 2.8f, 10.4f), ("sarung_tangan", 1.5f, 8.6f), ("jas_hujan", 1.6f, 10.9f), ("celana_hujan", 1.5f, 9.3f) };
         foreach (var (name, x, z) in wear)
         {
             Assert.NotEqual("topeng", h.Find("topeng").Tag);
-            h.LookAt(name, x, z);
-            h.Step();
-            h.Interact();
+            Wear(h, name, x, z);
             Assert.False(h.Find(name).ActiveSelf);
             h.StepSeconds(3.2);
             h.WaitForControl();
         }
         Assert.Equal("topeng", h.Find("topeng").Tag);
-        h.Use("topeng", 4.2f, 8.2f);
-        h.StepSeconds(3.1);
+        UseInTurn(h, new Act("topeng", 4.2f, 8.2f, Then: 3.1));
         Assert.Equal("pakai", h.Find("topeng_depan_muka").Tag);
-        h.LookAt("topeng_depan_muka", 3.5f, 9.5f);
-        h.Step();
-        h.Interact();
+        Wear(h, "topeng_depan_muka", 3.5f, 9.5f);
         h.StepSeconds(3.2);
         h.ReadChapter(12, chapters);
         h.WaitForControl();
@@ -72,13 +61,8 @@ public class StoryRoadTests
         Assert.Equal("benda", h.Find("handycam").Tag);
 
         // The handycam, the tripod: mount, pick up, set down, switch on.
-        h.Use("handycam", 4.4f, 10.6f);
-        h.Use("pintu_studio (2)", 9.5f, 6.0f);
-        h.StepSeconds(1.2);
-        h.Use("tripod_aja_1", 7.6f, 9.0f);
-        h.StepSeconds(3.5);
-        h.WaitForControl();
-        h.Use("tripod_aja_1", 7.6f, 9.0f);
+        UseInTurn(h, new Act("handycam", 4.4f, 10.6f), new Act("pintu_studio (2)", 9.5f, 6.0f, Then: 1.2), new Act("tripod_aja_1", 7.6f, 9.0f, Then: 3.5, Control: true),
+            new Act("tripod_aja_1", 7.6f, 9.0f));
         Assert.True(h.Find("peletakan_tripod_1").ActiveSelf);
         h.Use("peletakan_tripod_1", 7.8f, 9.2f);
         h.Use("handycam_di_tripod_1", 9.5f, 8.3f);
@@ -137,5 +121,26 @@ public class StoryRoadTests
         Assert.True(h.StepUntil(() => d.id_dialog == 22 && d.panel_dialog.ActiveInHierarchy, 60 * 15));
         Assert.Equal(new[] { 11, 4, 12, 13, 14, 3, 15, 16, 17, 2, 18, 21 }, chapters);
         Assert.Empty(h.ErrorLines());
+    }
+
+    /// <summary>One use on the road: aim and interact, then let <c>Then</c> seconds pass and, with <c>Control</c>, wait for control back.</summary>
+    private readonly record struct Act(string Name, float X, float Z, double Then = 0, bool Control = false);
+
+    private static void UseInTurn(HeadlessHost h, params Act[] acts)
+    {
+        foreach (var a in acts)
+        {
+            h.Use(a.Name, a.X, a.Z);
+            if (a.Then > 0) h.StepSeconds(a.Then);
+            if (a.Control) h.WaitForControl();
+        }
+    }
+
+    /// <summary>Puts on a wearable: aimed at, a frame for the aim to settle, then the interaction.</summary>
+    private static void Wear(HeadlessHost h, string name, float x, float z)
+    {
+        h.LookAt(name, x, z);
+        h.Step();
+        h.Interact();
     }
 }

@@ -7,12 +7,7 @@ public class NameFieldTests
     private static HeadlessHost AtNamePage(int language = 2)
     {
         var h = WebsiteHost.Start(language: language);
-        h.FinishDialog();
-        h.Tap("Button_trending_psychopath_test");
-        h.StepSeconds(1.1);
-        h.FinishDialog();
-        h.Tap("Button_url_psikotes");
-        h.Tap("Button_masuk");
+        h.ReachNamePage();
         return h;
     }
 

@@ -130,4 +130,15 @@ public class WebsiteDialogTests
     [InlineData("one\ntwo", "<mark=#000000> one </mark>\n<mark=#000000> two </mark>")]
     public void Each_line_of_a_highlight_starts_with_the_same_blank(string text, string expected)
         => Assert.Equal(expected, DialogPanelKit.Highlight(text));
+
+    [Fact]
+    public void A_highlight_written_into_a_buffer_reads_as_the_string_one_whatever_the_buffer_held()
+    {
+        var buffer = new char[4];
+        foreach (var text in new[] { "Me :", "one\ntwo", "", "\n", "a\n\nb\n", "Me :" })
+        {
+            var written = DialogPanelKit.Highlight(text.AsSpan(), ref buffer);
+            Assert.Equal(DialogPanelKit.Highlight(text), written.ToString());
+        }
+    }
 }

@@ -39,8 +39,8 @@ internal static class WebsiteHost
         Assert.False(runner.panel_dialog.ActiveSelf);
     }
 
-    /// <summary>From the feed to the first question, typing <paramref name="name"/>.</summary>
-    public static void ReachQuestions(this HeadlessHost h, string name = "Raka")
+    /// <summary>From the feed to the name page: both monologues read, the test's page opened, "masuk" pressed.</summary>
+    public static void ReachNamePage(this HeadlessHost h)
     {
         h.FinishDialog();
         h.Tap("Button_trending_psychopath_test");
@@ -48,6 +48,12 @@ internal static class WebsiteHost
         h.FinishDialog();
         h.Tap("Button_url_psikotes");
         h.Tap("Button_masuk");
+    }
+
+    /// <summary>From the feed to the first question, typing <paramref name="name"/>.</summary>
+    public static void ReachQuestions(this HeadlessHost h, string name = "Raka")
+    {
+        h.ReachNamePage();
         h.Input.Type(name);
         h.Step();
         h.Tap("Button_submit_nama");

@@ -69,12 +69,7 @@ public class WebsitePauseTests
     public void Resuming_on_the_name_page_gives_the_name_field_its_focus_back(DeviceKind device)
     {
         var h = WebsiteHost.Start(device);
-        h.FinishDialog();
-        h.Tap("Button_trending_psychopath_test");
-        h.StepSeconds(1.1);
-        h.FinishDialog();
-        h.Tap("Button_url_psikotes");
-        h.Tap("Button_masuk");
+        h.ReachNamePage();
         var field = h.Get<UiInputField>("Text_input_nama");
         h.Input.Type("Ra");
         h.Step();

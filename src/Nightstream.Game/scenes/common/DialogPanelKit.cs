@@ -20,7 +20,21 @@ public static class DialogPanelKit
 {
     public const float LineSize = 30f;
 
-    public static DialogPanelParts Build(Scene scene, Entity canvas, Action onNext, string spaceHint)
+    /// <summary>Builds the panel and hands its objects to the runner that types into it.</summary>
+    public static DialogPanelParts Build(Scene scene, Entity canvas, DialogRunner runner, string spaceHint)
+    {
+        var parts = Make(scene, canvas, runner.fungsi_button_next_dialog, spaceHint);
+        runner.panel_dialog = parts.panel_dialog;
+        runner.bg_text_dialog = parts.bg_text_dialog;
+        runner.text_dialognya = parts.text_dialognya;
+        runner.bg_text_nama = parts.bg_text_nama;
+        runner.text_nama_orang = parts.text_nama_orang;
+        runner.button_next_dialog = parts.button_next_dialog.Entity;
+        runner.bg_tekan_space = parts.bg_tekan_space;
+        return parts;
+    }
+
+    private static DialogPanelParts Make(Scene scene, Entity canvas, Action onNext, string spaceHint)
     {
         var panel = UiKit.Group(scene, "panel_dialog", canvas, 140, 500, 1000, 200).Entity;
         var bgName = UiKit.Text(scene, "bg_text_nama", panel, 0, 0, 1000, 44, "", LineSize, Color.White);
@@ -52,6 +66,38 @@ public static class DialogPanelKit
     /// </summary>
     public static string Highlight(string text)
         => text.Contains('\n') ? MarkOpen + text.Replace("\n", MarkClose + "\n" + MarkOpen) + MarkClose : MarkOpen + text + MarkClose;
+
+    /// <summary>
+    /// The same back-field text written into <paramref name="buffer"/> (grown when too small), for
+    /// text that changes every frame: a line being typed allocates nothing once the buffer fits.
+    /// </summary>
+    public static ReadOnlySpan<char> Highlight(ReadOnlySpan<char> text, ref char[] buffer)
+    {
+        int breaks = text.Count('\n');
+        int length = MarkOpen.Length + text.Length + MarkClose.Length + breaks * (MarkClose.Length + MarkOpen.Length);
+        if (buffer.Length < length) buffer = new char[Math.Max(length, buffer.Length * 2)];
+        var to = buffer.AsSpan();
+        int n = Put(to, 0, MarkOpen);
+        while (true)
+        {
+            int at = text.IndexOf('\n');
+            if (at < 0) break;
+            n = Put(to, n, text[..at]);
+            n = Put(to, n, MarkClose);
+            to[n++] = '\n';
+            n = Put(to, n, MarkOpen);
+            text = text[(at + 1)..];
+        }
+        n = Put(to, n, text);
+        n = Put(to, n, MarkClose);
+        return to[..n];
+    }
+
+    private static int Put(Span<char> to, int at, ReadOnlySpan<char> text)
+    {
+        text.CopyTo(to[at..]);
+        return at + text.Length;
+    }
 
     /// <summary>The sign of the next control, a drawn right-pointing triangle.</summary>
     public static Picture NextArrow() => GameContent.Get("common/next_arrow", () =>

@@ -8,8 +8,20 @@ public sealed record PausePanelParts(Entity panel_pause, UiSlider slider, UiButt
 
 public static class PausePanelKit
 {
+    /// <summary>Builds the panel with the runner's handlers and hands the runner the panel, the pause button and the slider (from 0).</summary>
+    public static PausePanelParts Build(Scene scene, Entity canvas, DialogRunner runner, bool indonesian)
+    {
+        var parts = Make(scene, canvas, runner.fungsi_tombol_pause, runner.fungsi_tombol_back_pause_menu,
+            runner.fungsi_tombol_reset_sensitivity, runner.fungsi_tombol_ke_main_menu, indonesian);
+        runner.panel_pause = parts.panel_pause;
+        runner.Button_pause = parts.Button_pause.Entity;
+        runner.slider = parts.slider;
+        parts.slider.MinValue = 0f;
+        return parts;
+    }
+
     /// <summary>Builds the panel (hidden by the runner at scene start) and the on-screen pause button, captioned in the language.</summary>
-    public static PausePanelParts Build(Scene scene, Entity canvas, Action onPause, Action onResume, Action onReset, Action onMainMenu, bool indonesian)
+    private static PausePanelParts Make(Scene scene, Entity canvas, Action onPause, Action onResume, Action onReset, Action onMainMenu, bool indonesian)
     {
         // Below the phone banner, which takes the top-right corner and every touch on it, and below the recording timer.
         var pauseButton = UiKit.Button(scene, "Button_pause", canvas, 1190, 148, 70, 70, onPause, "II", "text_Button_pause", 30);

@@ -23,13 +23,9 @@ internal static class StoryMaterials
         Screen(a, "mat_iphone_video", "layar_iphone_video");
         Screen(a, "mat_iphone_thanks", "layar_iphone_thanks");
 
-        a.AddMaterial(new Material("mat_poster") { Texture = StoryPictures.Get("poster_game"), Color = Color.White });
+        Textured(a, "mat_poster", StoryPictures.Get("poster_game"));
         Lit(a, "mat_cermin", new Color(170, 180, 190), emission: new Color(18, 20, 24));
         Lit(a, "mat_transparan", new Color(255, 255, 255, 0));
-        Face(a, "mat_cewek_tertutup", "wajah_tertutup");
-        Face(a, "mat_cewek", "wajah_cewek");
-        Face(a, "mat_teriak", "wajah_teriak");
-        Face(a, "mat_berdarah", "wajah_berdarah");
         Lit(a, "mat_hitam", new Color(12, 10, 10));
 
         Lit(a, "mat_box_bor_dorong", new Color(70, 74, 80), surface: SurfaceKind.Metal);
@@ -66,7 +62,6 @@ internal static class StoryMaterials
         Lit(a, "mat_jas_hujan", new Color(30, 30, 34));
         Lit(a, "mat_sarung_tangan", new Color(200, 190, 60));
         Lit(a, "mat_karet", new Color(20, 20, 22));
-        Face(a, "mat_topeng", "topeng");
         Lit(a, "mat_darah", new Color(110, 0, 0, 230));
         Lit(a, "mat_kaca", new Color(120, 140, 150, 90));
         Lit(a, "mat_van", new Color(200, 200, 196));
@@ -74,14 +69,28 @@ internal static class StoryMaterials
         Lit(a, "mat_panah", new Color(255, 210, 40), emission: new Color(120, 90, 10));
         Lit(a, "mat_lampu", new Color(255, 220, 160), emission: new Color(255, 200, 140));
         Lit(a, "mat_lampu_merah", new Color(255, 60, 50), emission: new Color(200, 30, 20));
-        FigureMaterials.Create(a);
+
+        // The figures: faces, mask and clothes.
+        Face(a, "mat_cewek_tertutup", "wajah_tertutup");
+        Face(a, "mat_cewek", "wajah_cewek");
+        Face(a, "mat_teriak", "wajah_teriak");
+        Face(a, "mat_berdarah", "wajah_berdarah");
+        Face(a, "mat_topeng", "topeng");
+        Face(a, "mat_wajah_kurir", "wajah_kurir");
+        Lit(a, "mat_topeng_polos", new Color(226, 222, 212));
+        Lit(a, "mat_celana_cewek", new Color(46, 54, 78));
+        Lit(a, "mat_celana_kurir", new Color(36, 36, 42));
+        Lit(a, "mat_sepatu", new Color(28, 24, 22));
+        Lit(a, "mat_tali", new Color(112, 90, 60));
     }
 
     private static void Screen(StoryAssets a, string name, string picture)
         => a.AddMaterial(new Material(name, "unlit") { Texture = StoryPictures.Get(picture), Color = Color.White });
 
-    private static void Face(StoryAssets a, string name, string picture)
-        => a.AddMaterial(new Material(name) { Texture = StoryPictures.Get(picture), Color = Color.White });
+    private static void Face(StoryAssets a, string name, string picture) => Textured(a, name, FigurePictures.Get(picture));
+
+    private static void Textured(StoryAssets a, string name, Picture picture)
+        => a.AddMaterial(new Material(name) { Texture = picture, Color = Color.White });
 
     private static void Lit(StoryAssets a, string name, Color color, Color? emission = null, SurfaceKind? surface = null)
     {

@@ -21,23 +21,11 @@ public static class StoryUi
         StoryUiPanels.BuildUnderDialog(scene, canvas, d);
         StoryUiBars.Build(scene, canvas, d);
 
-        var panel = DialogPanelKit.Build(scene, canvas, d.fungsi_button_next_dialog, indonesian ? "Tekan Space" : "Press Space");
-        d.panel_dialog = panel.panel_dialog;
-        d.bg_text_dialog = panel.bg_text_dialog;
-        d.text_dialognya = panel.text_dialognya;
-        d.bg_text_nama = panel.bg_text_nama;
-        d.text_nama_orang = panel.text_nama_orang;
-        d.button_next_dialog = panel.button_next_dialog.Entity;
-        d.bg_tekan_space = panel.bg_tekan_space;
+        DialogPanelKit.Build(scene, canvas, d, indonesian ? "Tekan Space" : "Press Space");
 
         StoryUiPanels.BuildOverDialog(scene, canvas, d, indonesian);
 
-        var pause = PausePanelKit.Build(scene, canvas, d.fungsi_tombol_pause, d.fungsi_tombol_back_pause_menu,
-            d.fungsi_tombol_reset_sensitivity, d.fungsi_tombol_ke_main_menu, indonesian);
-        d.panel_pause = pause.panel_pause;
-        d.Button_pause = pause.Button_pause.Entity;
-        d.slider = pause.slider;
-        pause.slider.MinValue = 0f;
+        var pause = PausePanelKit.Build(scene, canvas, d, indonesian);
         var readout = pause.sliderValue;
         pause.slider.ValueChanged += v => readout.Text = v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
 

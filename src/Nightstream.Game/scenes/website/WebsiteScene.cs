@@ -71,14 +71,7 @@ public static class WebsiteScene
 
     private static void BuildDialog(Scene scene, Entity canvas, sc_dialog_website runner, sript_website flow, bool id)
     {
-        var parts = DialogPanelKit.Build(scene, canvas, runner.fungsi_button_next_dialog, id ? "Tekan Space" : "Press Space");
-        runner.panel_dialog = parts.panel_dialog;
-        runner.bg_text_dialog = parts.bg_text_dialog;
-        runner.text_dialognya = parts.text_dialognya;
-        runner.bg_text_nama = parts.bg_text_nama;
-        runner.text_nama_orang = parts.text_nama_orang;
-        runner.button_next_dialog = parts.button_next_dialog.Entity;
-        runner.bg_tekan_space = parts.bg_tekan_space;
+        var parts = DialogPanelKit.Build(scene, canvas, runner, id ? "Tekan Space" : "Press Space");
         // While a monologue is on screen the page under it takes no clicks: leaving the feed early
         // would let the thoughts run on over the next page and end by asking for the feed's topic.
         var blocker = UiKit.Group(scene, "dialog_pointer_blocker", parts.panel_dialog, -140, -500, UiCanvas.Width, UiCanvas.Height);
@@ -94,13 +87,8 @@ public static class WebsiteScene
 
     private static void BuildPause(Scene scene, Entity canvas, sc_dialog_website runner, bool handheld, bool id)
     {
-        var parts = PausePanelKit.Build(scene, canvas, runner.fungsi_tombol_pause, runner.fungsi_tombol_back_pause_menu,
-            runner.fungsi_tombol_reset_sensitivity, runner.fungsi_tombol_ke_main_menu, id);
-        runner.panel_pause = parts.panel_pause;
-        runner.Button_pause = parts.Button_pause.Entity;
-        runner.slider = parts.slider;
+        var parts = PausePanelKit.Build(scene, canvas, runner, id);
         // The website's slider starts at the device's usual speed; it is not read from the store.
-        parts.slider.MinValue = 0f;
         parts.slider.MaxValue = handheld ? 1f : 2f;
         parts.slider.Value = handheld ? 0.25f : 1f;
         var value = parts.sliderValue;
