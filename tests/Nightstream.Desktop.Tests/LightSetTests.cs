@@ -31,7 +31,7 @@ public class LightSetTests
     [InlineData(0f, -3.5f, 1.2f, 1.5f, true)]
     public void A_mesh_gets_the_lights_whose_reach_touches_its_box(float yaw, float x, float z, float range, bool reaches)
     {
-        var host = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(new Log()), new Log());
+        var host = NightstreamGame.CreateHost(new HeadlessPlatform(), DeviceKind.Desktop, new PrefsStore(), new Log());
         MeshRenderer wall = null!;
         host.Scenes.Register("lights", s =>
         {

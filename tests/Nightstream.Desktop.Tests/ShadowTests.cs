@@ -61,7 +61,7 @@ public class ShadowTests
         {
             var log = new Log();
             using var platform = new RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
-            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(log), log);
+            var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(), log);
             host.Scenes.Register(SceneName, Build);
             using var renderer = new Renderer(host, log);
             host.Boot(SceneName);
