@@ -241,6 +241,15 @@ public sealed unsafe class BareDrawList : IDisposable
         for (int i = 0; i < t.ChildCount; i++) TakeUi(t.GetChild(i));
     }
 
+    /// <summary>Brings the shadow map up to date as the game does (drawn only when its light or casters changed); true when it was drawn.</summary>
+    public bool UpdateShadow(Scene scene)
+    {
+        if (_shadow is null || _key is null) return false;
+        int before = _shadow.Renders;
+        _shadow.Render(scene, _key);
+        return _shadow.Renders != before;
+    }
+
     /// <summary>The key light's shadow map drawn again now, or false when this view has none.</summary>
     public bool RedrawShadow(Scene scene)
     {

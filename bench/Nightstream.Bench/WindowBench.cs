@@ -35,14 +35,14 @@ public static class WindowBench
         for (int round = 0; round < rounds; round++)
         {
             game.Add(RunChild("window-game", scene, flags, notes));
-            bare.Add(RunChild("window-bare", scene, flags));
+            bare.Add(RunChild("window-bare", scene, flags, notes));
         }
         var g = game.MinBy(r => r.Median);
         var b = bare.MinBy(r => r.Median);
         string what = string.Join(" ", flags.Where(f => !f.StartsWith("--rounds=", StringComparison.Ordinal) && !f.StartsWith("--frames=", StringComparison.Ordinal)));
         Console.WriteLine(FormattableString.Invariant($"window {scene} {what}: game median {g.Median:0} us/frame (p95 {g.P95:0}, processor {g.Cpu:0}), bare Raylib median {b.Median:0} us/frame (p95 {b.P95:0}, processor {b.Cpu:0}), ratio {g.Median / b.Median:0.00} (p95 {g.P95 / b.P95:0.00}; best of {rounds} alternating runs, {Option(args, "--frames=", DefaultFrames)} frames each)"));
         Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.Median.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.Median.ToString("0")))}");
-        Console.WriteLine($"  game (frame step and renderer): {string.Join("; ", notes.Distinct())}");
+        Console.WriteLine($"  game (frame step and renderer) and bare loop: {string.Join("; ", notes.Distinct())}");
         return 0;
     }
 
@@ -70,7 +70,7 @@ public static class WindowBench
             if (line.StartsWith("median_us=")) median = double.Parse(line[10..], CultureInfo.InvariantCulture);
             if (line.StartsWith("p95_us=")) p95 = double.Parse(line[7..], CultureInfo.InvariantCulture);
             if (line.StartsWith("cpu_us=")) cpu = double.Parse(line[7..], CultureInfo.InvariantCulture);
-            if (line.StartsWith("allocated_per_frame=") || line.StartsWith("awake:")) notes?.Add(line.Trim());
+            if (line.StartsWith("allocated_per_frame=") || line.StartsWith("awake:") || line.StartsWith("shadow_every_frame=") || line.StartsWith("shadow_redraws=")) notes?.Add(line.Trim());
         }
         if (median >= 0) return new Run(median, p95, cpu);
         throw new InvalidOperationException($"{mode} printed no median: {output}");
@@ -125,6 +125,7 @@ public static class WindowBench
             host.RunFrame(FrameLength(warm++));
             renderer.RenderFrame();
         });
+        int shadowBefore = renderer.World.ShadowRenders;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < ticks.Length; i++)
@@ -135,6 +136,7 @@ public static class WindowBench
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        int shadowDrawn = renderer.World.ShadowRenders - shadowBefore;
         Report(ticks, Process.GetCurrentProcess().TotalProcessorTime - cpu);
         if (args.Contains("--trace"))
         {
@@ -143,6 +145,7 @@ public static class WindowBench
             foreach (var (type, n) in trace.Types) Console.WriteLine($"allocation samples: {n} x {type}");
         }
         Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)ticks.Length:0.0}"));
+        Console.WriteLine($"shadow_redraws={shadowDrawn}/{ticks.Length}");
         if (awake) Console.WriteLine($"awake: {AwakeStory.Summary(host)}; draw calls {renderer.World.DrawCalls}");
         host.Shutdown();
         renderer.Dispose();
@@ -181,10 +184,20 @@ public static class WindowBench
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
         using var list = BareDrawList.From(headless.ActiveScene!, log, low: args.Contains("--low"));
+        // Where something in the key light's reach moves (a figure breathing), the game draws its
+        // shadow map every frame; the bare loop then does too.
+        int redraws = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            headless.RunFrame(1 / 60.0);
+            if (list.UpdateShadow(headless.ActiveScene!)) redraws++;
+        }
+        bool everyFrame = redraws >= 15;
         var ticks = new long[Option(args, "--frames=", DefaultFrames)];
         int frame = 0;
         WarmUp(() =>
         {
+            if (everyFrame) list.RedrawShadow(headless.ActiveScene!);
             Raylib.BeginDrawing();
             list.Draw(frame++ / 60f);
             Raylib.EndDrawing();
@@ -193,12 +206,14 @@ public static class WindowBench
         for (int i = 0; i < ticks.Length; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            if (everyFrame) list.RedrawShadow(headless.ActiveScene!);
             Raylib.BeginDrawing();
             list.Draw(frame++ / 60f);
             Raylib.EndDrawing();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
         Report(ticks, Process.GetCurrentProcess().TotalProcessorTime - cpu);
+        Console.WriteLine($"shadow_every_frame={everyFrame}");
         list.Dispose();
         Raylib.CloseWindow();
         return 0;
