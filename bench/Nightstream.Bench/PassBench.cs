@@ -71,3 +71,36 @@ public static partial class PassBench
         return 0;
     }
 }
+
+/// <summary>The first frames of a scene in a window, each timed: what loading it costs the player (shaders compiled, textures arriving).</summary>
+public static class FirstFrames
+{
+    public static int Run(string[] args)
+    {
+        var log = new Log();
+        if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
+        var raylib = new Nightstream.Desktop.Platform.RaylibPlatform(DeviceKind.Desktop, log, new SilentAudio());
+        var host = HeadlessBench.CreateHost(raylib, DeviceKind.Desktop, log);
+        var renderer = new Nightstream.Desktop.Rendering.Renderer(host, log);
+        renderer.World.LowQuality = args.Contains("--low");
+        // The menu first, as a player meets it, then the scene loaded from there.
+        host.Boot(Nightstream.Game.MenuScene.Name);
+        for (int i = 0; i < 30; i++) { host.RunFrame(1 / 60.0); renderer.RenderFrame(); }
+        host.Scenes.Load(args[0]);
+        var ms = new double[240];
+        for (int i = 0; i < ms.Length; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame(1 / 60.0);
+            renderer.RenderFrame();
+            ms[i] = (Stopwatch.GetTimestamp() - t0) * 1e3 / Stopwatch.Frequency;
+        }
+        var slow = ms.Select((t, i) => (t, i)).OrderByDescending(x => x.t).Take(6).Select(x => $"frame {x.i}: {x.t:0} ms");
+        Console.WriteLine($"first frames of {args[0]}: {string.Join(", ", slow)}; median {ms.Order().ElementAt(ms.Length / 2):0.0} ms; first 60 frames {ms.Take(60).Sum():0} ms");
+        host.Shutdown();
+        renderer.Dispose();
+        raylib.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

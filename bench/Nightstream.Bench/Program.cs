@@ -23,6 +23,8 @@ public static class Program
                 return WindowBench.Bare(rest);
             case "passes":
                 return PassBench.Run(rest);
+            case "first-frames":
+                return FirstFrames.Run(rest);
             case "startup":
                 return StartupBench.Compare(rest);
             case "startup-bare":
@@ -55,6 +57,7 @@ public static class Program
                       wav-small IN.wav OUT.wav [RATE]   a recording made small: mono, 16-bit, lower rate (default 11025)
                       window [SCENE] [--awake]    windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
                       passes SCENE [--moment=M] [--low]   the bare loop's passes timed one by one, and a shadow map redraw (needs X)
+                      first-frames SCENE [--low]  the first 240 frames of a scene loaded from the menu in a window, the slowest named (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS] [--awake]   run a scene in a window and save its last frame (needs X)
                       playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
