@@ -10,12 +10,16 @@ namespace Nightstream.Bench;
 /// <summary>
 /// A snapshot of what a scene shows, drawn with plain Raylib calls the way a hand-written loop
 /// would: rectangles, textures and text lines (DrawTextEx with strings), meshes with the lit shader,
-/// and the camera's post passes. Only the setup borrows the game's code (fonts, picture rasters).
+/// and the camera's post passes. Only the setup borrows the game's code (fonts, picture rasters,
+/// the surface textures, which lights reach which mesh, the shadow map drawn once as the game draws
+/// it for a still room); the 3D view goes through the same post pass (<see cref="PostPass"/>, plain
+/// Raylib calls) and the same shader variants as the game's.
 /// </summary>
 public sealed unsafe class BareDrawList : IDisposable
 {
     private readonly record struct Item(int Kind, Rectangle Rect, RColor Color, float Radius, float Thick, Texture2D Texture, string? Text, bool Bold);
-    private readonly record struct Draw3D(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, Vector4 Emission, bool Unlit);
+    private readonly record struct Draw3D(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, Vector4 Emission, int Variant,
+        Texture2D Picture, Texture2D Albedo, Texture2D Normal, float TexScale, Vector3[] LightPos, Vector3[] LightColor, float[] LightRange, int ShadowLight, bool Transparent);
     private readonly record struct Hull(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, float Width);
 
     private readonly List<Item> _items = new();
@@ -24,8 +28,13 @@ public sealed unsafe class BareDrawList : IDisposable
     private readonly List<Shader> _passes = new();
     private readonly FontSet _fonts;
     private readonly PictureCache _pictures;
-    private Shader _lit, _unlit, _outline;
-    private Raylib_cs.Material _litMat, _unlitMat, _outlineMat;
+    private Shader _outline;
+    private readonly Raylib_cs.Material[] _mats = new Raylib_cs.Material[5];
+    private Raylib_cs.Material _outlineMat;
+    private ShadowMap? _shadow;
+    private PostPass? _post;
+    private bool _bloom;
+    private PointLight? _key;
     private Camera3D _camera;
     private bool _has3D;
     private RenderTexture2D _a, _b;
@@ -37,16 +46,16 @@ public sealed unsafe class BareDrawList : IDisposable
         _pictures = new PictureCache(new TextDrawer(_fonts));
     }
 
-    public static BareDrawList From(Scene scene, Log log)
+    public static BareDrawList From(Scene scene, Log log, bool low = false)
     {
-        var list = new BareDrawList(log);
-        list.Take3D(scene);
+        var list = new BareDrawList(log) { _bloom = !low };
+        list.Take3D(scene, log, low);
         var canvases = scene.All<UiCanvas>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder).ToList();
         foreach (var c in canvases) list.TakeUi(c.Transform);
         return list;
     }
 
-    private void Take3D(Scene scene)
+    private void Take3D(Scene scene, Log log, bool low)
     {
         var env = scene.Environment;
         _background = new RColor(env.Background.R, env.Background.G, env.Background.B, (byte)255);
@@ -63,14 +72,33 @@ public sealed unsafe class BareDrawList : IDisposable
             _a = Raylib.LoadRenderTexture(1280, 720);
             _b = Raylib.LoadRenderTexture(1280, 720);
         }
-        var renderers = scene.All<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh is not null).ToList();
-        _has3D = true;
-        _lit = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.LitFragment);
-        _unlit = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.UnlitFragment);
-        _litMat = Raylib.LoadMaterialDefault();
-        _litMat.Shader = _lit;
-        _unlitMat = Raylib.LoadMaterialDefault();
-        _unlitMat.Shader = _unlit;
+        var renderers = scene.All<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh is not null)
+            .OrderBy(r => Vector3.DistanceSquared(t.Position, r.Transform.Position)).ToList();
+        _has3D = renderers.Count > 0;
+        if (!_has3D) return;
+        // The game's own choice of shadow light and its map, drawn once: the room stands still.
+        PointLight? key = null;
+        if (!low)
+        {
+            key = scene.All<PointLight>().Where(l => l.CastsShadows && l.IsActiveAndEnabled && l.Intensity > 0f
+                    && Vector3.DistanceSquared(l.Transform.Position, t.Position) < l.Range * l.Range)
+                .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, t.Position)).FirstOrDefault();
+            _shadow = new ShadowMap(new MeshCache(), log);
+            if (key is not null && !_shadow.Render(scene, key)) key = null;
+        }
+        _key = key;
+        _post = new PostPass(log);
+        var lights = new LightSet();
+        lights.Gather(scene, t.Position, key);
+        for (int v = 0; v < 4; v++)
+        {
+            var sh = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.LitVariant((v & 1) != 0, (v & 2) != 0));
+            _mats[v] = Raylib.LoadMaterialDefault();
+            _mats[v].Shader = sh;
+            sh.Locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(sh, "shadowMap");
+        }
+        _mats[4] = Raylib.LoadMaterialDefault();
+        _mats[4].Shader = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.UnlitFragment);
         _outline = Raylib.LoadShaderFromMemory(Shaders.OutlineVertex, Shaders.OutlineFragment);
         _outlineMat = Raylib.LoadMaterialDefault();
         _outlineMat.Shader = _outline;
@@ -78,9 +106,11 @@ public sealed unsafe class BareDrawList : IDisposable
         Raylib.SetShaderValue(_outline, Raylib.GetShaderLocation(_outline, "resolution"), new Vector2(1280, 720), ShaderUniformDataType.Vec2);
         var uploaded = new Dictionary<(int, int), Raylib_cs.Mesh>();
         var hulls = new Dictionary<(int, int), Raylib_cs.Mesh>();
+        var transparent = new List<Draw3D>();
         foreach (var r in renderers)
         {
-            var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            var world = r.Transform.LocalToWorld;
+            var model = Matrix4x4.Transpose(world);
             // The outline the game draws on this mesh: the nearest one on the object or above it.
             var outline = r.Entity.Get<Outline>();
             for (var up = r.Entity.Parent; outline is null && up is not null; up = up.Parent) outline = up.Get<Outline>();
@@ -91,9 +121,13 @@ public sealed unsafe class BareDrawList : IDisposable
                     var oc = outline.OutlineColor;
                     _hulls.Add(new Hull(hull, model, new RColor(oc.R, oc.G, oc.B, (byte)255), outline.OutlineWidth));
                 }
+            int mask = lights.MaskFor(r.Mesh!, world);
+            bool shadowed = lights.ShadowSlot >= 0 && (mask & (1 << lights.ShadowSlot)) != 0;
+            bool see = r.Materials.Any(m => m is { } x && x.Color.A < 255);
             for (int p = 0; p < r.Mesh!.Parts.Count; p++)
             {
                 var m = r.Materials.Length == 0 ? null : r.Materials[Math.Min(p, r.Materials.Length - 1)];
+                if (m is { Color.A: 0 }) continue;
                 if (!uploaded.TryGetValue((r.Mesh.Id, p), out var mesh))
                 {
                     mesh = Upload(r.Mesh.Parts[p]);
@@ -101,25 +135,53 @@ public sealed unsafe class BareDrawList : IDisposable
                 }
                 var c = m?.Color ?? new EColor(180, 180, 180);
                 var e = m?.Emission ?? EColor.Black;
-                _draws.Add(new Draw3D(mesh, model, new RColor(c.R, c.G, c.B, c.A), new Vector4(e.R, e.G, e.B, 255) / 255f, m?.Shader == "unlit"));
+                bool textured = m is { Albedo: { } alb, NormalMap: { } nrm, TextureScale: > 0f };
+                var picture = m?.Texture is { } pic ? Ready(pic) : default;
+                var albedo = textured ? Ready(m!.Albedo!) : default;
+                var normal = textured ? Ready(m!.NormalMap!) : default;
+                int variant = m?.Shader == "unlit" ? 4 : (textured ? 1 : 0) | (shadowed ? 2 : 0);
+                var (lp, lc, lr, ls) = Lights(lights, key, mask);
+                var d = new Draw3D(mesh, model, new RColor(c.R, c.G, c.B, c.A), new Vector4(e.R, e.G, e.B, 255) / 255f, variant,
+                    picture, albedo, normal, textured ? 1f / m!.TextureScale : 0f, lp, lc, lr, ls, see);
+                if (see) transparent.Add(d);
+                else _draws.Add(d);
             }
         }
-        var lights = scene.All<PointLight>().Where(l => l.IsActiveAndEnabled).Take(Shaders.MaxLights).ToArray();
-        foreach (var sh in new[] { _lit, _unlit })
+        transparent.Reverse();
+        _draws.AddRange(transparent);
+        for (int v = 0; v < _mats.Length; v++)
         {
+            var sh = _mats[v].Shader;
             Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "viewPos"), _camera.Position, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "ambient"), new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B) / 255f, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "fogColor"), new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B) / 255f, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "fogDensity"), env.FogDensity, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "lightCount"), lights.Length, ShaderUniformDataType.Int);
-            if (lights.Length == 0) continue;
-            var pos = lights.Select(l => l.Transform.Position).ToArray();
-            var col = lights.Select(l => new Vector3(l.Color.R, l.Color.G, l.Color.B) / 255f * l.Intensity).ToArray();
-            var range = lights.Select(l => l.Range).ToArray();
-            Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightPos"), pos, ShaderUniformDataType.Vec3, pos.Length);
-            Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightColor"), col, ShaderUniformDataType.Vec3, col.Length);
-            Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightRange"), range, ShaderUniformDataType.Float, range.Length);
+            if ((v & 2) == 0 || v == 4 || _shadow is null || key is null) continue;
+            Raylib.SetShaderValueMatrix(sh, Raylib.GetShaderLocation(sh, "shadowMatrix"), _shadow.LightViewProjection);
+            Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "shadowTexel"), 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
+            _mats[v].Maps[3].Texture = _shadow.Depth;
         }
+    }
+
+    /// <summary>The lights of <paramref name="mask"/> as the uniforms the game sets for that mesh.</summary>
+    private static (Vector3[], Vector3[], float[], int) Lights(LightSet set, PointLight? key, int mask)
+    {
+        var picked = Enumerable.Range(0, set.Count).Where(k => (mask & (1 << k)) != 0).Select(set.LightAt).ToList();
+        return (picked.Select(l => l.Transform.Position).ToArray(),
+            picked.Select(l => new Vector3(l.Color.R, l.Color.G, l.Color.B) / 255f * l.Intensity).ToArray(),
+            picked.Select(l => l.Range).ToArray(),
+            key is null ? -1 : picked.IndexOf(key));
+    }
+
+    /// <summary>The picture's texture once its pixels are made (surface textures come from a worker).</summary>
+    private Texture2D Ready(Picture picture)
+    {
+        for (int i = 0; i < 500 && !_pictures.IsReady(picture); i++)
+        {
+            _pictures.Prepare(picture);
+            if (!_pictures.IsReady(picture)) Thread.Sleep(10);
+        }
+        return _pictures.Get(picture);
     }
 
     private static Raylib_cs.Mesh Upload(MeshPart part, bool withHull = false)
@@ -181,20 +243,70 @@ public sealed unsafe class BareDrawList : IDisposable
         for (int i = 0; i < t.ChildCount; i++) TakeUi(t.GetChild(i));
     }
 
-    public void Draw(float time)
+    /// <summary>Brings the shadow map up to date as the game does (drawn only when its light or casters changed); true when it was drawn.</summary>
+    public bool UpdateShadow(Scene scene)
     {
+        if (_shadow is null || _key is null) return false;
+        int before = _shadow.Renders;
+        _shadow.Render(scene, _key);
+        return _shadow.Renders != before;
+    }
+
+    /// <summary>The key light's shadow map drawn again now, or false when this view has none.</summary>
+    public bool RedrawShadow(Scene scene)
+    {
+        if (_shadow is null || _key is null) return false;
+        _shadow.Invalidate();
+        return _shadow.Render(scene, _key);
+    }
+
+    /// <summary>Draws the snapshot; <paramref name="mark"/> is called after the 3D view, after its post pass and after the UI.</summary>
+    public void Draw(float time, Action<int>? mark = null)
+    {
+        bool post = _has3D && _passes.Count == 0 && _post is not null && _post.Begin(1280, 720);
         if (_has3D && _passes.Count > 0) Raylib.BeginTextureMode(_a);
         Raylib.ClearBackground(_background);
         if (_has3D && _draws.Count > 0)
         {
             Raylib.BeginMode3D(_camera);
             Rlgl.DisableBackfaceCulling();
+            bool seeThrough = false;
             foreach (var d in _draws)
             {
-                var mat = d.Unlit ? _unlitMat : _litMat;
+                if (d.Transparent && !seeThrough)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableDepthMask();
+                    seeThrough = true;
+                }
+                var mat = _mats[d.Variant];
+                var sh = mat.Shader;
                 mat.Maps[0].Color = d.Color;
-                Raylib.SetShaderValue(mat.Shader, Raylib.GetShaderLocation(mat.Shader, "emission"), d.Emission, ShaderUniformDataType.Vec4);
+                mat.Maps[0].Texture = d.Picture.Id != 0 ? d.Picture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+                Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "emission"), d.Emission, ShaderUniformDataType.Vec4);
+                if (d.Variant != 4)
+                {
+                    if (d.TexScale > 0f)
+                    {
+                        mat.Maps[1].Texture = d.Albedo;
+                        mat.Maps[2].Texture = d.Normal;
+                        Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "texScale"), d.TexScale, ShaderUniformDataType.Float);
+                    }
+                    Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "lightCount"), d.LightPos.Length, ShaderUniformDataType.Int);
+                    Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "shadowLight"), d.ShadowLight, ShaderUniformDataType.Int);
+                    if (d.LightPos.Length > 0)
+                    {
+                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightPos"), d.LightPos, ShaderUniformDataType.Vec3, d.LightPos.Length);
+                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightColor"), d.LightColor, ShaderUniformDataType.Vec3, d.LightPos.Length);
+                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightRange"), d.LightRange, ShaderUniformDataType.Float, d.LightPos.Length);
+                    }
+                }
                 Raylib.DrawMesh(d.Mesh, mat, d.Model);
+            }
+            if (seeThrough)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
             }
             foreach (var hull in _hulls)
             {
@@ -205,6 +317,9 @@ public sealed unsafe class BareDrawList : IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
+        mark?.Invoke(0);
+        if (post) _post!.End(_bloom);
+        mark?.Invoke(1);
         if (_has3D && _passes.Count > 0)
         {
             Raylib.EndTextureMode();
@@ -243,11 +358,14 @@ public sealed unsafe class BareDrawList : IDisposable
                     break;
             }
         }
+        mark?.Invoke(2);
     }
 
     public void Dispose()
     {
         if (!Raylib.IsWindowReady()) return;
+        _post?.Dispose();
+        _shadow?.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
         _items.Clear();

@@ -21,6 +21,10 @@ public static class Program
                 return WindowBench.Game(rest);
             case "window-bare":
                 return WindowBench.Bare(rest);
+            case "passes":
+                return PassBench.Run(rest);
+            case "first-frames":
+                return FirstFrames.Run(rest);
             case "startup":
                 return StartupBench.Compare(rest);
             case "startup-bare":
@@ -52,11 +56,13 @@ public static class Program
                       mix [FRAMES]                the sound mixer's time per frame: story scene, menu, 32 voices (default 10000)
                       wav-small IN.wav OUT.wav [RATE]   a recording made small: mono, 16-bit, lower rate (default 11025)
                       window [SCENE] [--awake]    windowed frame time of the game vs a bare Raylib loop drawing the same (needs X)
+                      passes SCENE [--moment=M] [--low]   the bare loop's passes timed one by one, and a shadow map redraw (needs X)
+                      first-frames SCENE [--low]  the first 240 frames of a scene loaded from the menu in a window, the slowest named (needs X)
                       startup [GAME.dll]          process start to first frame shown, game vs a bare Raylib program (needs X)
                       shot SCENE PATH [SECONDS] [--awake]   run a scene in a window and save its last frame (needs X)
                       playthrough [ROAD] [DEVICE] [RUNS]  wall time of the headless machine playthrough, splash to the road's end
                       record [SCENE] [FRAMES] [handheld]  --record's bytes and time per frame on busy input, then the replay's
-                      story-shot MOMENT PATH [handheld]   a story moment (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close) in a window (needs X)
+                      story-shot MOMENT PATH [handheld] [low] a story moment (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close, room-ROOM for desk, kitchen, corridor, dressing, studio2, studio3) in a window (needs X)
                     """);
                 return mode == "help" ? 0 : 2;
         }

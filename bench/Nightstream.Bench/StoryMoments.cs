@@ -15,6 +15,9 @@ namespace Nightstream.Bench;
 /// </summary>
 public static class StoryMoments
 {
+    /// <summary>Frames after which a room view has been placed (the player out of the chair first).</summary>
+    public const int SettleFrames = 160;
+
     /// <summary>The moment asked for with --moment=drill or --moment=video, or null.</summary>
     public static string? Of(string[] args)
     {
@@ -49,6 +52,11 @@ public static class StoryMoments
                 d.StartRoutine(d.proses_habis_bunuh_cewek());
                 scene.Create("bench_video").Add(new Viewer { Dialog = d });
                 break;
+            case var room when StoryShots.RoomView(room) is { } view:
+                // Out of the chair first (the script hands over control), then placed in the room.
+                d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
+                scene.Create("bench_room_view").Add(new Placer { At = view.At, Look = view.Look });
+                break;
             case "typing":
                 var chapter = DialogScript.Find(21)!;
                 bool indonesian = d.Indonesian;
@@ -61,7 +69,18 @@ public static class StoryMoments
                 scene.Create("bench_typing").Add(new Typist { Dialog = d, Lines = lines });
                 break;
             default:
-                throw new ArgumentException($"no story moment '{moment}' (drill, video, typing)");
+                throw new ArgumentException($"no story moment '{moment}' (drill, video, typing, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
+        }
+    }
+
+    private sealed class Placer : Component
+    {
+        public Vector3 At, Look;
+        private int _frame;
+
+        public override void Update()
+        {
+            if (_frame++ == 150) StoryShots.Stand(Host, At, Look);
         }
     }
 

@@ -27,6 +27,7 @@ public static class StoryShots
         store.SetInt(PersistentKeys.IdDialog, 0);
         var host = NightstreamGame.CreateHost(platform, device, store, log);
         var renderer = new Renderer(host, log);
+        renderer.World.LowQuality = args.Contains("low");
         host.Boot(StoryScene.Name);
         var d = host.ActiveScene!.First<sc_dialog>()!;
         d.StartRoutine(d.proses_bangun_dari_kursi_gaming());
@@ -102,10 +103,27 @@ public static class StoryShots
                     Stand(host, man.Transform.Position + front * 1.4f, man.Transform.Position + new Vector3(0, 1.35f, 0));
                     return 1.0;
                 }
+            case var room when RoomView(room) is { } view:
+                Stand(host, view.At, view.Look);
+                return 0.5;
             default:
-                throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close)");
+                throw new ArgumentException($"no story moment '{moment}' (outline, mirror, recording, courier, yesno, woman, woman-face, woman-struggle, host, host-phone, courier-close, room-desk, room-kitchen, room-corridor, room-dressing, room-studio2, room-studio3)");
         }
     }
+
+    /// <summary>Where the player stands and looks for a view of each room (room-desk, room-kitchen, …), or null.</summary>
+    public static (Vector3 At, Vector3 Look)? RoomView(string moment) => moment switch
+    {
+        "room-desk" => (new Vector3(3.4f, 0, 3.9f), new Vector3(2.4f, 1.0f, 0.3f)),
+        "room-kitchen" => (new Vector3(4.6f, 0, 3.8f), new Vector3(8.2f, 0.9f, 0.6f)),
+        "room-corridor" => (new Vector3(0.8f, 0, 6.1f), new Vector3(14f, 1.2f, 6.1f)),
+        "room-dressing" => (new Vector3(5.0f, 0, 7.9f), new Vector3(1.5f, 1.0f, 11.2f)),
+        "room-studio2" => (new Vector3(7.0f, 0, 8.2f), new Vector3(10.5f, 1.0f, 12.8f)),
+        "room-studio3" => (new Vector3(14.0f, 0, 8.2f), new Vector3(18.5f, 1.0f, 11.2f)),
+        _ => null,
+    };
+
+    public static readonly string[] Rooms = ["room-desk", "room-kitchen", "room-corridor", "room-dressing", "room-studio2", "room-studio3"];
 
     private static void Run(GameHost host, Renderer? renderer, double seconds)
     {
@@ -118,7 +136,7 @@ public static class StoryShots
     }
 
     /// <summary>Puts the active rig at a spot, looking at a point.</summary>
-    private static void Stand(GameHost host, Vector3 at, Vector3 look)
+    public static void Stand(GameHost host, Vector3 at, Vector3 look)
     {
         var scene = host.ActiveScene!;
         var rig = scene.Require(host.Device.IsHandheld ? "PlayernyaHP" : "PlayernyaPC");

@@ -18,30 +18,42 @@ namespace Nightstream.Bench;
 public static class WindowBench
 {
     private const int Warmup = 120;
-    private const int Rounds = 5;
-    private const int Frames = 900;
+    private const int DefaultRounds = 5;
+    private const int DefaultFrames = 900;
+
+    private readonly record struct Run(double Median, double P95, double Cpu);
 
     public static int Compare(string[] args)
     {
         string scene = args.Length > 0 ? args[0] : Nightstream.Game.MenuScene.Name;
         var flags = args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-        var game = new List<double>();
-        var bare = new List<double>();
+        int rounds = Option(args, "--rounds=", DefaultRounds);
+        var game = new List<Run>();
+        var bare = new List<Run>();
         var notes = new List<string>();
-        // Five rounds: on a shared machine the load comes and goes, and the best run of each side is the fair one.
-        for (int round = 0; round < Rounds; round++)
+        // Several rounds: on a shared machine the load comes and goes, and the best run of each side is the fair one.
+        for (int round = 0; round < rounds; round++)
         {
             game.Add(RunChild("window-game", scene, flags, notes));
-            bare.Add(RunChild("window-bare", scene, flags));
+            bare.Add(RunChild("window-bare", scene, flags, notes));
         }
-        double g = game.Min(), b = bare.Min();
-        Console.WriteLine($"window {scene}{(flags.Contains("--awake") ? ", every actor awake" : "")}: game median {g:0} us/frame, bare Raylib median {b:0} us/frame, ratio {g / b:0.00} (best of {Rounds} alternating runs, {Frames} frames each)");
-        Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.ToString("0")))}");
-        Console.WriteLine($"  game (frame step and renderer): {string.Join("; ", notes)}");
+        var g = game.MinBy(r => r.Median);
+        var b = bare.MinBy(r => r.Median);
+        string what = string.Join(" ", flags.Where(f => !f.StartsWith("--rounds=", StringComparison.Ordinal) && !f.StartsWith("--frames=", StringComparison.Ordinal)));
+        Console.WriteLine(FormattableString.Invariant($"window {scene} {what}: game median {g.Median:0} us/frame (p95 {g.P95:0}, processor {g.Cpu:0}), bare Raylib median {b.Median:0} us/frame (p95 {b.P95:0}, processor {b.Cpu:0}), ratio {g.Median / b.Median:0.00} (p95 {g.P95 / b.P95:0.00}; best of {rounds} alternating runs, {Option(args, "--frames=", DefaultFrames)} frames each)"));
+        Console.WriteLine($"  game runs: {string.Join(", ", game.Select(x => x.Median.ToString("0")))}; bare runs: {string.Join(", ", bare.Select(x => x.Median.ToString("0")))}");
+        Console.WriteLine($"  game (frame step and renderer) and bare loop: {string.Join("; ", notes.Distinct())}");
         return 0;
     }
 
-    private static double RunChild(string mode, string scene, string[] flags, List<string>? notes = null)
+    private static int Option(string[] args, string name, int fallback)
+    {
+        foreach (var a in args)
+            if (a.StartsWith(name, StringComparison.Ordinal) && int.TryParse(a[name.Length..], out int n) && n > 0) return n;
+        return fallback;
+    }
+
+    private static Run RunChild(string mode, string scene, string[] flags, List<string>? notes = null)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
@@ -52,20 +64,28 @@ public static class WindowBench
         _ = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        double median = -1;
+        double median = -1, p95 = -1, cpu = -1;
         foreach (var line in output.Split('\n'))
         {
             if (line.StartsWith("median_us=")) median = double.Parse(line[10..], CultureInfo.InvariantCulture);
-            if (line.StartsWith("allocated_per_frame=") || line.StartsWith("awake:")) notes?.Add(line.Trim());
+            if (line.StartsWith("p95_us=")) p95 = double.Parse(line[7..], CultureInfo.InvariantCulture);
+            if (line.StartsWith("cpu_us=")) cpu = double.Parse(line[7..], CultureInfo.InvariantCulture);
+            if (line.StartsWith("allocated_per_frame=") || line.StartsWith("awake:") || line.StartsWith("shadow_every_frame=") || line.StartsWith("shadow_redraws=")) notes?.Add(line.Trim());
         }
-        if (median >= 0) return median;
+        if (median >= 0) return new Run(median, p95, cpu);
         throw new InvalidOperationException($"{mode} printed no median: {output}");
     }
 
-    private static void Report(long[] ticks)
+    /// <summary>
+    /// The frame times, and the processor time the process used per frame: on a software renderer
+    /// that is the drawing's work across its threads, which the machine's other load disturbs less.
+    /// </summary>
+    private static void Report(long[] ticks, TimeSpan cpu)
     {
+        Console.WriteLine(FormattableString.Invariant($"cpu_us={cpu.TotalMicroseconds / ticks.Length:0.0}"));
         var us = ticks.Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
         Console.WriteLine(FormattableString.Invariant($"median_us={us[us.Length / 2]:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"p95_us={us[(int)(us.Length * 0.95)]:0.0}"));
     }
 
     /// <summary>At least <see cref="Warmup"/> frames and <see cref="HeadlessBench.WarmupTime"/>, so both sides are timed in optimised code.</summary>
@@ -84,6 +104,7 @@ public static class WindowBench
         IPlatform platform = awake ? new AwakeStory.Walker(raylib) : raylib;
         var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
+        renderer.World.LowQuality = args.Contains("--low");
         host.Boot(args[0]);
         if (awake)
         {
@@ -94,16 +115,20 @@ public static class WindowBench
         {
             host.RunFrame(1 / 60.0);
             StoryMoments.Apply(host, moment);
+            // A room view is taken once the player has left the chair and been placed.
+            for (int i = 0; i < StoryMoments.SettleFrames; i++) host.RunFrame(1 / 60.0);
         }
-        var ticks = new long[Frames];
+        var ticks = new long[Option(args, "--frames=", DefaultFrames)];
         int warm = 0;
         WarmUp(() =>
         {
             host.RunFrame(FrameLength(warm++));
             renderer.RenderFrame();
         });
+        int shadowBefore = renderer.World.ShadowRenders;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        for (int i = 0; i < ticks.Length; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame(FrameLength(i));
@@ -111,14 +136,16 @@ public static class WindowBench
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Report(ticks);
+        int shadowDrawn = renderer.World.ShadowRenders - shadowBefore;
+        Report(ticks, Process.GetCurrentProcess().TotalProcessorTime - cpu);
         if (args.Contains("--trace"))
         {
             using var trace = new AllocTrace();
             for (int i = 0; i < 6000; i++) { host.RunFrame(FrameLength(i)); renderer.RenderFrame(); }
             foreach (var (type, n) in trace.Types) Console.WriteLine($"allocation samples: {n} x {type}");
         }
-        Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)Frames:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"allocated_per_frame={allocated / (double)ticks.Length:0.0}"));
+        Console.WriteLine($"shadow_redraws={shadowDrawn}/{ticks.Length}");
         if (awake) Console.WriteLine($"awake: {AwakeStory.Summary(host)}; draw calls {renderer.World.DrawCalls}");
         host.Shutdown();
         renderer.Dispose();
@@ -152,28 +179,41 @@ public static class WindowBench
         }
         // Awake, the game's player walks while it is timed: the snapshot is taken where he is halfway
         // through the timed frames (after about 250 warm-up frames), so both sides draw a like view.
-        int before = awake ? 250 + Frames / 2 : Warmup;
+        int before = awake ? 250 + Option(args, "--frames=", DefaultFrames) / 2 : StoryMoments.Of(args) is not null ? StoryMoments.SettleFrames + Warmup : Warmup;
         for (int i = 0; i < before; i++) headless.RunFrame(1 / 60.0);
         var log = new Log();
         if (!WindowRunner.OpenWindow(targetFps: 0)) return 1;
-        using var list = BareDrawList.From(headless.ActiveScene!, log);
-        var ticks = new long[Frames];
+        using var list = BareDrawList.From(headless.ActiveScene!, log, low: args.Contains("--low"));
+        // Where something in the key light's reach moves (a figure breathing), the game draws its
+        // shadow map every frame; the bare loop then does too.
+        int redraws = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            headless.RunFrame(1 / 60.0);
+            if (list.UpdateShadow(headless.ActiveScene!)) redraws++;
+        }
+        bool everyFrame = redraws >= 15;
+        var ticks = new long[Option(args, "--frames=", DefaultFrames)];
         int frame = 0;
         WarmUp(() =>
         {
+            if (everyFrame) list.RedrawShadow(headless.ActiveScene!);
             Raylib.BeginDrawing();
             list.Draw(frame++ / 60f);
             Raylib.EndDrawing();
         });
-        for (int i = 0; i < Frames; i++)
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        for (int i = 0; i < ticks.Length; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            if (everyFrame) list.RedrawShadow(headless.ActiveScene!);
             Raylib.BeginDrawing();
             list.Draw(frame++ / 60f);
             Raylib.EndDrawing();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
-        Report(ticks);
+        Report(ticks, Process.GetCurrentProcess().TotalProcessorTime - cpu);
+        Console.WriteLine($"shadow_every_frame={everyFrame}");
         list.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("--bogus", "--bogus")]
     [InlineData("--device|phone", "phone")]
     [InlineData("--device|Desktop", "Desktop")]
+    [InlineData("--quality|medium", "medium")]
     [InlineData("--scene|scene_nowhere", "scene_nowhere")]
     [InlineData("--quit-after|soon", "soon")]
     [InlineData("--quit-after|-3", "-3")]
@@ -125,9 +126,10 @@ public class CommandLineTests
 
         Assert.Equal(0, r.ExitCode);
         foreach (var option in new[] { "--device", "--store", "--log", "--scene", "--headless", "--quit-after", "--screenshot", "--transcript",
-                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out", "--record", "--replay" })
+                     "--playthrough", "--playthrough-zone", "--playthrough-language", "--audio-out", "--record", "--replay", "--quality" })
             Assert.Contains(option, r.Stdout);
         Assert.Contains("desktop|handheld|other", r.Stdout);
+        Assert.Contains("low|high", r.Stdout);
         Assert.Contains("splash_screen, scene_menu_utama, scene_psikopat_demo, scene_psikotesnya", r.Stdout);
         // Help text wraps long lines; the paths are long.
         string joined = string.Join("", r.Stdout.Split('\n').Select(l => l.Trim()));

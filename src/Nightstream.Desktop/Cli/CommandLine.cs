@@ -18,6 +18,9 @@ public sealed class CommandLine
         "Which controls the game uses: desktop (keyboard and mouse), handheld (touch; the mouse is the finger) or other",
         "desktop", "handheld", "other");
 
+    private readonly Option<string> _quality = CliOption.OneOf("--quality",
+        "Graphics: high (shadows and glow) or low (without both, for slow machines)", "low", "high");
+
     private readonly Option<string> _store = CliOption.Path("--store",
         $"The persistent store file, made with its folders when missing (default: {NightstreamGame.Identity.DefaultStorePath()}, from $XDG_DATA_HOME, else ~/.local/share)");
 
@@ -52,6 +55,7 @@ public sealed class CommandLine
         _sceneNames = sceneNames;
         _scene.Description = $"The first scene: {string.Join(", ", sceneNames)} (default: {sceneNames[0]})";
         _device.DefaultValueFactory = _ => "desktop";
+        _quality.DefaultValueFactory = _ => "high";
         _quitAfter.CustomParser = r =>
         {
             string v = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
@@ -64,6 +68,7 @@ public sealed class CommandLine
             _device, _store, _log, _scene, _headless, _quitAfter, _screenshot, _transcript,
         };
         Root.Options.Add(_audioOut);
+        Root.Options.Add(_quality);
         _playthrough = new PlaythroughOptionsCli(Root);
         _recording = new RecordingOptionsCli(Root);
     }
@@ -138,6 +143,7 @@ public sealed class CommandLine
             "other" => DeviceKind.Other,
             _ => DeviceKind.Desktop,
         },
+        LowQuality = result.GetValue(_quality) == "low",
         StorePath = result.GetValue(_store) ?? NightstreamGame.Identity.DefaultStorePath(),
         LogPath = result.GetValue(_log) ?? NightstreamGame.Identity.DefaultLogPath(),
         Scene = scene,

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     public required string Scene { get; init; }
     public bool Headless { get; init; }
 
+    /// <summary>--quality low: the 3D view without shadows and glow.</summary>
+    public bool LowQuality { get; init; }
+
     /// <summary>Seconds of game clock (unscaled) after which the game quits; null runs until closed.</summary>
     public double? QuitAfter { get; init; }
 

@@ -51,6 +51,7 @@ public static class WindowRunner
         }
         var playthrough = scripted is null ? null : new Playthrough(host, scripted, options.Playthrough!);
         var renderer = new Renderer(host, log, start.Fonts!.Result);
+        renderer.World.LowQuality = options.LowQuality;
         start.Content!.Wait();
         bool shotSaved = true;
         try

@@ -27,13 +27,30 @@ public sealed unsafe class PictureCache : IDisposable
     private readonly TextDrawer _text;
     private long _frame;
 
-    public PictureCache(TextDrawer text) => _text = text;
+    private readonly HashSet<int> _failed = new();
+    private readonly Log? _log;
+
+    public PictureCache(TextDrawer text, Log? log = null)
+    {
+        _text = text;
+        _log = log;
+    }
+
+    /// <summary>Whether the picture's texture is there to draw with (a generated one may still be in the making).</summary>
+    public bool IsReady(Picture picture) => _entries.TryGetValue(picture.Id, out var e) && e.Version >= 0;
 
     public int Count => _entries.Count;
 
     /// <summary>Brings a picture's texture up to date; call outside any other texture or 3D mode.</summary>
     public void Prepare(Picture picture)
     {
+        if (picture.IsPending)
+        {
+            // Made on a worker; until then the surface is drawn without it.
+            picture.RequestPixels();
+            if (picture.Failure is { } f && _failed.Add(picture.Id)) _log?.Error($"the picture '{picture.Name}' could not be made ({f.Message}); surfaces are drawn without it");
+            return;
+        }
         if (!_entries.TryGetValue(picture.Id, out var e))
         {
             e = new Entry();
@@ -67,6 +84,11 @@ public sealed unsafe class PictureCache : IDisposable
 
     private static void Upload(Entry e, Picture picture, Nightstream.Engine.Color[] pixels)
     {
+        if (picture.Mipmaps)
+        {
+            UploadMipmapped(e, picture, pixels);
+            return;
+        }
         if (e.IsTarget || e.Texture.Id == 0 || e.Texture.Width != picture.Width || e.Texture.Height != picture.Height)
         {
             Free(e);
@@ -77,6 +99,21 @@ public sealed unsafe class PictureCache : IDisposable
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
         }
         fixed (Nightstream.Engine.Color* p = pixels) Raylib.UpdateTexture(e.Texture, p);
+    }
+
+    /// <summary>Surfaces seen at a slant shimmer without mipmaps; they are made on the CPU (the GPU's stall llvmpipe).</summary>
+    private static void UploadMipmapped(Entry e, Picture picture, Nightstream.Engine.Color[] pixels)
+    {
+        Free(e);
+        e.IsTarget = false;
+        var img = Raylib.GenImageColor(picture.Width, picture.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        fixed (Nightstream.Engine.Color* p = pixels) Buffer.MemoryCopy(p, img.Data, pixels.Length * 4L, pixels.Length * 4L);
+        Raylib.ImageMipmaps(&img);
+        e.Texture = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        // Bilinear with mipmaps picks the nearest level: half the texture reads of trilinear on a software renderer.
+        Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.Texture, TextureWrap.Repeat);
     }
 
     private void Rasterise(Entry e, Picture picture)

@@ -15,7 +15,7 @@ public sealed class Renderer : IDisposable
         _log = log;
         Fonts = new FontSet(log, fonts);
         Text = new TextDrawer(Fonts);
-        Pictures = new PictureCache(Text);
+        Pictures = new PictureCache(Text, log);
         Ui = new UiRenderer(Text, Pictures);
         Graphics = new RaylibGraphics(host, log);
         World = new WorldRenderer(host, Pictures, Graphics, log);

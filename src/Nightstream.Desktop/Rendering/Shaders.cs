@@ -16,49 +16,116 @@ public static class Shaders
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragTexPos;
+        out vec3 fragObjNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
+            // Where surface textures are laid: the mesh's own metres across, the world's height up.
+            vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+            fragTexPos = vec3(vertexPosition.x * scale.x, fragPosition.y, vertexPosition.z * scale.z);
+            fragObjNormal = vertexNormal;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission and exp² fog.</summary>
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission
+    /// and exp² fog. Compiled in variants (<see cref="LitVariant"/>): with TEXTURED the surface takes
+    /// albedo and normal from its textures, laid over the mesh by position (see Material.Albedo), and
+    /// its walls darken toward floor and ceiling; with SHADOWED one light (shadowLight) casts shadows
+    /// from a map looking down from it. A software renderer runs both sides of every branch, so what
+    /// a surface does not use is left out of its variant rather than skipped at run time, and the
+    /// shadow is looked up once, outside the light loop.
+    /// </summary>
+    private const string LitBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragTexPos;
+        in vec3 fragObjNormal;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
+        uniform mat4 matModel;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec4 emission;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float texScale;
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
         uniform float lightRange[8];
+        uniform int shadowLight;
+        uniform mat4 shadowMatrix;
+        uniform float shadowTexel;
         out vec4 finalColor;
+        #ifdef SHADOWED
+        float lit(vec3 n)
+        {
+            // Pushed out along the normal by about two map texels, so round figures do not shadow themselves in dots.
+            vec4 sp = shadowMatrix * vec4(fragPosition + n * 0.045, 1.0);
+            vec3 p = sp.xyz / max(sp.w, 0.0001) * 0.5 + 0.5;
+            vec2 o = vec2(shadowTexel * 0.75);
+            vec4 d = vec4(texture(shadowMap, p.xy - o).r, texture(shadowMap, p.xy + vec2(o.x, -o.y)).r,
+                          texture(shadowMap, p.xy + vec2(-o.x, o.y)).r, texture(shadowMap, p.xy + o).r);
+            float s = dot(step(vec4(p.z - 0.0015), d), vec4(0.25));
+            // Behind the light or outside its lens counts as lit.
+            bool inside = sp.w > 0.0 && all(greaterThan(p.xy, vec2(0.0))) && all(lessThan(p.xyz, vec3(1.0)));
+            return inside ? s : 1.0;
+        }
+        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 light = ambient;
+            vec3 geo = n;
+            float ao = 1.0;
+        #ifdef TEXTURED
+            vec3 an = abs(fragObjNormal);
+            bool top = an.y >= an.x && an.y >= an.z;
+            bool side = !top && an.x >= an.z;
+            vec2 uv = top ? fragTexPos.xz : vec2(side ? fragTexPos.z : fragTexPos.x, -fragTexPos.y);
+            vec3 t = side ? vec3(0.0, 0.0, 1.0) : vec3(1.0, 0.0, 0.0);
+            vec3 b = top ? vec3(0.0, 0.0, 1.0) : vec3(0.0, -1.0, 0.0);
+            uv *= texScale;
+            base.rgb *= texture(texture1, uv).rgb;
+            vec3 tn = texture(texture2, uv).xyz * 2.0 - 1.0;
+            mat3 m = mat3(matModel);
+            vec3 wt = m * t;
+            vec3 wb = m * b;
+            wt = normalize(wt - n * dot(n, wt));
+            wb = normalize(wb - n * dot(n, wb));
+            n = normalize(wt * tn.x + wb * tn.y + n * tn.z);
+            // Walls gather less light where they meet the floor and the ceiling.
+            ao = an.y < 0.5 ? mix(0.55, 1.0, smoothstep(0.0, 0.5, fragTexPos.y) * smoothstep(2.8, 2.3, fragTexPos.y)) : 1.0;
+        #endif
+        #ifdef SHADOWED
+            float shade = lit(geo);
+        #else
+            float shade = 1.0;
+        #endif
+            vec3 light = ambient * ao;
+            float near = mix(0.8, 1.0, ao);
             for (int i = 0; i < 8; i++)
             {
                 if (i >= lightCount) break;
                 vec3 d = lightPos[i] - fragPosition;
                 float dist = length(d);
-                float ndl = max(dot(n, d / max(dist, 0.0001)), 0.0);
+                vec3 l = d / max(dist, 0.0001);
+                float ndl = max(dot(n, l), 0.0) * step(0.0, dot(geo, l) + 0.05);
                 float x = clamp(dist / max(lightRange[i], 0.0001), 0.0, 1.0);
                 float att = (1.0 - x * x);
                 att = att * att / (1.0 + 4.0 * x * x);
-                light += lightColor[i] * ndl * att;
+                if (i == shadowLight) att *= shade;
+                light += lightColor[i] * ndl * att * near;
             }
             vec3 col = base.rgb * light + emission.rgb;
             float fd = fogDensity * length(viewPos - fragPosition);
@@ -66,6 +133,13 @@ public static class Shaders
             finalColor = vec4(mix(fogColor, col, fog), base.a);
         }
         """;
+
+    /// <summary>The lit fragment shader with or without surface textures and the shadow lookup.</summary>
+    public static string LitVariant(bool textured, bool shadowed) =>
+        "#version 330\n" + (textured ? "#define TEXTURED 1\n" : "") + (shadowed ? "#define SHADOWED 1\n" : "") + LitBody;
+
+    /// <summary>The full lit shader (textures and shadow), as the bare benchmark loop draws it.</summary>
+    public static string LitFragment => LitVariant(textured: true, shadowed: true);
 
     public const string UnlitFragment = """
         #version 330

@@ -21,6 +21,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         public RlMaterial Material;
         public bool Custom;
         public int ViewPos, Ambient, Emission, FogColor, FogDensity, LightCount, LightPos, LightColor, LightRange;
+        public int TexScale, ShadowLight, ShadowMatrix, ShadowTexel;
+        public bool Shadowed;
+        // The lights last uploaded (a bit per light of the view); -1 after a new view began.
+        public int LightMask = -1;
     }
 
     private readonly GameHost _host;
@@ -28,18 +32,23 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly RaylibGraphics _graphics;
     private readonly MeshCache _meshes = new();
     private readonly OutlineRenderer _outlines;
+    private readonly ShadowMap _shadow;
+    private readonly PostPass _post;
+    private PointLight? _shadowLight;
+    private readonly LightSet _lights = new();
     private readonly Log _log;
     private CameraShake _shake;
-    private Surface? _litSurface;
+    // Lit variants by (textured ? 1 : 0) | (shadowed ? 2 : 0), each compiled when first drawn.
+    private readonly Surface?[] _lit = new Surface?[4];
     private Surface? _unlitSurface;
+    private SceneEnvironment? _viewEnv;
+    private Vector3 _viewEye;
     private readonly List<ECamera> _cameras = new(4);
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(32);
-    private readonly Vector3[] _lightPos = new Vector3[Shaders.MaxLights];
-    private readonly Vector3[] _lightColor = new Vector3[Shaders.MaxLights];
-    private readonly float[] _lightRange = new float[Shaders.MaxLights];
-    private readonly float[] _lightDist = new float[Shaders.MaxLights];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = new(256);
     private readonly EMaterial _fallback = new("default") { Color = new Nightstream.Engine.Color(180, 180, 180) };
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public WorldRenderer(GameHost host, PictureCache pictures, RaylibGraphics graphics, Log log)
     {
@@ -48,13 +57,39 @@ public sealed unsafe class WorldRenderer : IDisposable
         _graphics = graphics;
         _log = log;
         _outlines = new OutlineRenderer(_meshes, log);
+        _shadow = new ShadowMap(_meshes, log);
+        _post = new PostPass(log);
     }
 
+    /// <summary><c>--quality low</c>: no shadows and no glow.</summary>
+    public bool LowQuality { get; set; }
+
     // Compiled on first use: a scene without meshes (the menus) never pays for them.
-    private Surface Lit => _litSurface ??= MakeSurface(Shaders.LitFragment, "lit", _log);
-    private Surface Unlit => _unlitSurface ??= MakeSurface(Shaders.UnlitFragment, "unlit", _log);
+    private Surface Lit(bool textured, bool shadowed)
+    {
+        int i = (textured ? 1 : 0) | (shadowed ? 2 : 0);
+        if (_lit[i] is { } s) return s;
+        s = _lit[i] = MakeSurface(Shaders.LitVariant(textured, shadowed), "lit", _log);
+        s.Shadowed = shadowed;
+        if (_viewEnv is not null) SetFrameUniforms(s, _viewEnv, _viewEye);
+        return s;
+    }
+
+    private Surface Unlit
+    {
+        get
+        {
+            if (_unlitSurface is { } s) return s;
+            s = _unlitSurface = MakeSurface(Shaders.UnlitFragment, "unlit", _log);
+            if (_viewEnv is not null) SetFrameUniforms(s, _viewEnv, _viewEye);
+            return s;
+        }
+    }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>How many times the shadow map has been drawn (it is kept while nothing it shows changes).</summary>
+    public int ShadowRenders => _shadow.Renders;
     public MeshCache Meshes => _meshes;
 
     private static Surface MakeSurface(string fragment, string name, Log log)
@@ -77,6 +112,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         s.LightPos = Raylib.GetShaderLocation(shader, "lightPos");
         s.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
         s.LightRange = Raylib.GetShaderLocation(shader, "lightRange");
+        s.TexScale = Raylib.GetShaderLocation(shader, "texScale");
+        s.ShadowLight = Raylib.GetShaderLocation(shader, "shadowLight");
+        s.ShadowMatrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
+        s.ShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+        // DrawMesh binds material map i to the sampler at locs[MapAlbedo + i]; the shadow map rides in slot 3.
+        if (ok) s.Shader.Locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(shader, "shadowMap");
         return s;
     }
 
@@ -90,7 +131,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (!r.IsActiveAndEnabled) continue;
             var mats = r.Materials;
             for (int m = 0; m < mats.Length; m++)
-                if (mats[m]?.Texture is { } p) _pictures.Prepare(p);
+            {
+                if (mats[m] is not { } mat) continue;
+                if (mat.Texture is { } p) _pictures.Prepare(p);
+                if (mat.Albedo is { } a) _pictures.Prepare(a);
+                if (mat.NormalMap is { } n) _pictures.Prepare(n);
+            }
         }
     }
 
@@ -110,6 +156,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             while (j > 0 && _cameras[j - 1].Depth > c.Depth) { _cameras[j] = _cameras[j - 1]; j--; }
             _cameras[j] = c;
         }
+        RenderShadow(scene);
         var background = Conv.Rl(scene.Environment.Background);
         Raylib.ClearBackground(background);
         // A camera that clears to the background covers the whole screen: the ones before it would
@@ -117,6 +164,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         int start = 0;
         for (int i = _cameras.Count - 1; i > 0; i--)
             if (_cameras[i].Clear == CameraClear.Background) { start = i; break; }
+        // The plain cameras' views gather in the post pass's image; a menu (no meshes) never pays for it.
+        bool inPost = scene.All<MeshRenderer>().Count > 0 && _post.Begin(w, h);
+        if (inPost) Raylib.ClearBackground(background);
         bool first = true;
         for (int i = start; i < _cameras.Count; i++)
         {
@@ -124,9 +174,19 @@ public sealed unsafe class WorldRenderer : IDisposable
             var chain = _graphics.EffectsOf(cam.Entity);
             if (chain.Count > 0)
             {
+                if (inPost)
+                {
+                    // A view with effects of its own goes over the finished 3D view, its effects on top;
+                    // when nothing was drawn before it there is nothing to finish.
+                    if (first) Raylib.EndTextureMode();
+                    else _post.End(!LowQuality);
+                    inPost = false;
+                }
                 var image = _graphics.SceneImage(w, h);
                 var rt = RaylibGraphics.TextureOf(image);
-                Raylib.BeginTextureMode(rt);
+                // An opaque view is finished like the others first, then its own effects run over it.
+                bool finish = cam.Clear == CameraClear.Background && _post.Begin(w, h);
+                if (!finish) Raylib.BeginTextureMode(rt);
                 Raylib.ClearBackground(cam.Clear == CameraClear.Background ? background : new Raylib_cs.Color(0, 0, 0, 0));
                 // Colours blend as usual, but alpha accumulates, so an opaque view stays opaque behind glass.
                 Rlgl.SetBlendFactorsSeparate(RaylibGraphics.GlSrcAlpha, RaylibGraphics.GlOneMinusSrcAlpha, RaylibGraphics.GlOne,
@@ -135,6 +195,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawView(scene, cam, w, h);
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
+                if (finish) _post.PresentInto(rt, !LowQuality);
                 var shown = _graphics.RunChain(chain, image);
                 var tex = RaylibGraphics.TextureOf(shown).Texture;
                 Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
@@ -152,6 +213,26 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             first = false;
         }
+        if (inPost) _post.End(!LowQuality);
+    }
+
+    /// <summary>The depth map of the key light nearest the camera drawn on top, before any view is drawn.</summary>
+    private void RenderShadow(Scene scene)
+    {
+        _shadowLight = null;
+        if (LowQuality || _cameras.Count == 0 || scene.All<MeshRenderer>().Count == 0) return;
+        var eye = _cameras[^1].Transform.Position;
+        var lights = scene.All<PointLight>();
+        float best = float.MaxValue;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (!l.CastsShadows || !l.IsActiveAndEnabled || l.Intensity <= 0f) continue;
+            float d = Vector3.DistanceSquared(l.Transform.Position, eye);
+            if (d < best && d < l.Range * l.Range) { best = d; _shadowLight = l; }
+        }
+        if (_shadowLight is not null && !_shadow.Render(scene, _shadowLight)) _shadowLight = null;
+        DrawCalls += _shadow.DrawCalls;
     }
 
     private static void ClearDepth()
@@ -168,22 +249,29 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shake.Apply(t.Position, t.Rotation, out var pos, out var rot);
         var view = new Camera3D(pos, pos + Vector3.Transform(-Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot), cam.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(0.001, cam.Near), Math.Max(cam.Near + 0.01, cam.Far));
-        GatherLights(scene, pos);
-        SetFrameUniforms(Lit, scene.Environment, pos);
-        SetFrameUniforms(Unlit, scene.Environment, pos);
+        _lights.Gather(scene, pos, _shadowLight);
+        _viewEnv = scene.Environment;
+        _viewEye = pos;
+        for (int i = 0; i < _lit.Length; i++) if (_lit[i] is { } s) SetFrameUniforms(s, _viewEnv, pos);
+        if (_unlitSurface is not null) SetFrameUniforms(_unlitSurface, _viewEnv, pos);
 
         Raylib.BeginMode3D(view);
         // Both faces are drawn (the shader lights back faces from behind), so a mesh wound either way shows.
         Rlgl.DisableBackfaceCulling();
         _transparent.Clear();
+        _opaque.Clear();
         var renderers = scene.All<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh is null || !r.IsActiveAndEnabled || (cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            if (IsTransparent(r)) _transparent.Add((Vector3.DistanceSquared(pos, r.Transform.Position), r));
-            else DrawRenderer(r);
+            float d = Vector3.DistanceSquared(pos, r.Transform.Position);
+            if (IsTransparent(r)) _transparent.Add((d, r));
+            else _opaque.Add((d, r));
         }
+        // Near to far, so the depth test turns away most hidden fragments before they are shaded.
+        _opaque.Sort(NearFirst);
+        for (int i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i].Renderer);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarFirst);
@@ -211,15 +299,31 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r)
     {
         var parts = _meshes.Get(r.Mesh!);
-        var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        var world = r.Transform.LocalToWorld;
+        var model = Matrix4x4.Transpose(world);
+        int lightMask = _lights.MaskFor(r.Mesh!, world);
+        bool shadowed = _lights.ShadowSlot >= 0 && (lightMask & (1 << _lights.ShadowSlot)) != 0;
         var mats = r.Materials;
         for (int p = 0; p < parts.Length; p++)
         {
             var m = mats.Length == 0 ? _fallback : mats[Math.Min(p, mats.Length - 1)] ?? _fallback;
             if (m.Color.A == 0) continue;
-            var s = m.Shader == "unlit" ? Unlit : Lit;
+            // A surface whose textures are still being made is drawn in its plain colour meanwhile.
+            bool textured = m.Albedo is { } alb && m.NormalMap is { } nrm && m.TextureScale > 0f && _pictures.IsReady(alb) && _pictures.IsReady(nrm);
+            var s = m.Shader == "unlit" ? Unlit : Lit(textured, shadowed);
             s.Material.Maps[0].Color = Conv.Rl(m.Color);
             s.Material.Maps[0].Texture = m.Texture is { } pic ? _pictures.Get(pic) : DefaultTexture;
+            if (textured && s.TexScale >= 0)
+            {
+                s.Material.Maps[1].Texture = _pictures.Get(m.Albedo!);
+                s.Material.Maps[2].Texture = _pictures.Get(m.NormalMap!);
+                Raylib.SetShaderValue(s.Shader, s.TexScale, 1f / m.TextureScale, ShaderUniformDataType.Float);
+            }
+            if (s.LightCount >= 0 && s.LightMask != lightMask)
+            {
+                _lights.Upload(s.Shader, s.LightCount, s.LightPos, s.LightColor, s.LightRange, s.ShadowLight, lightMask);
+                s.LightMask = lightMask;
+            }
             if (s.Emission >= 0) Raylib.SetShaderValue(s.Shader, s.Emission, Conv.Vec(m.Emission), ShaderUniformDataType.Vec4);
             var pieces = parts[p];
             for (int k = 0; k < pieces.Length; k++)
@@ -232,36 +336,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    /// <summary>The active lights nearest the camera, at most eight.</summary>
-    private void GatherLights(Scene scene, Vector3 eye)
-    {
-        int count = 0;
-        var lights = scene.All<PointLight>();
-        for (int i = 0; i < lights.Count; i++)
-        {
-            var l = lights[i];
-            if (!l.IsActiveAndEnabled || l.Intensity <= 0f) continue;
-            var p = l.Transform.Position;
-            float d = Vector3.DistanceSquared(p, eye);
-            int slot = count;
-            if (count == Shaders.MaxLights)
-            {
-                slot = 0;
-                for (int k = 1; k < count; k++) if (_lightDist[k] > _lightDist[slot]) slot = k;
-                if (_lightDist[slot] <= d) continue;
-            }
-            else count++;
-            _lightDist[slot] = d;
-            _lightPos[slot] = p;
-            var c = Conv.Vec(l.Color);
-            _lightColor[slot] = new Vector3(c.X, c.Y, c.Z) * l.Intensity;
-            _lightRange[slot] = l.Range;
-        }
-        _lightCount = count;
-    }
-
-    private int _lightCount;
-
     private void SetFrameUniforms(Surface s, SceneEnvironment env, Vector3 eye)
     {
         if (!s.Custom) return;
@@ -272,12 +346,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         var fog = Conv.Vec(env.FogColor);
         Raylib.SetShaderValue(sh, s.FogColor, new Vector3(fog.X, fog.Y, fog.Z), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sh, s.FogDensity, env.FogDensity, ShaderUniformDataType.Float);
-        if (s.LightCount < 0) return;
-        Raylib.SetShaderValue(sh, s.LightCount, _lightCount, ShaderUniformDataType.Int);
-        if (_lightCount == 0) return;
-        fixed (Vector3* lp = _lightPos) Raylib.SetShaderValueV(sh, s.LightPos, lp, ShaderUniformDataType.Vec3, _lightCount);
-        fixed (Vector3* lc = _lightColor) Raylib.SetShaderValueV(sh, s.LightColor, lc, ShaderUniformDataType.Vec3, _lightCount);
-        fixed (float* lr = _lightRange) Raylib.SetShaderValueV(sh, s.LightRange, lr, ShaderUniformDataType.Float, _lightCount);
+        s.LightMask = -1;
+        if (!s.Shadowed) return;
+        if (_lights.ShadowSlot >= 0)
+        {
+            Raylib.SetShaderValueMatrix(sh, s.ShadowMatrix, _shadow.LightViewProjection);
+            Raylib.SetShaderValue(sh, s.ShadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
+        }
+        s.Material.Maps[3].Texture = _lights.ShadowSlot >= 0 ? _shadow.Depth : DefaultTexture;
     }
 
     public void EndFrame() => _meshes.EndFrame();
@@ -285,9 +361,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _outlines.Dispose();
+        _shadow.Dispose();
+        _post.Dispose();
         _meshes.Dispose();
         if (!Raylib.IsWindowReady()) return;
-        foreach (var s in new[] { _litSurface, _unlitSurface })
+        foreach (var s in _lit.Append(_unlitSurface))
         {
             if (s is null) continue;
             // The material's maps hold only the default texture; free them and the shader by hand.

@@ -22,7 +22,21 @@ public sealed class Material
     /// <summary>Light the surface gives off on its own, so screens glow in the dark.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>A picture over the mesh's own texture coordinates (screens, faces, posters).</summary>
     public Picture? Texture { get; set; }
+
+    /// <summary>
+    /// The surface's albedo, multiplied into <see cref="Color"/>, and its tangent-space normal map
+    /// (RGB = XYZ × 0.5 + 0.5). They are laid over the mesh by its position, not its texture
+    /// coordinates, one tile every <see cref="TextureScale"/> metres, so a long wall does not stretch
+    /// them; vertical faces take their height from the world, so skirting stays at the floor.
+    /// </summary>
+    public Picture? Albedo { get; set; }
+
+    public Picture? NormalMap { get; set; }
+
+    /// <summary>Metres one tile of <see cref="Albedo"/> and <see cref="NormalMap"/> covers.</summary>
+    public float TextureScale { get; set; } = 1f;
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
     public IReadOnlyDictionary<string, int> Ints => _ints;
@@ -34,7 +48,7 @@ public sealed class Material
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name, Shader) { Color = Color, Emission = Emission, Texture = Texture };
+        var m = new Material(name ?? Name, Shader) { Color = Color, Emission = Emission, Texture = Texture, Albedo = Albedo, NormalMap = NormalMap, TextureScale = TextureScale };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _ints) m._ints[k] = v;
         return m;

@@ -15,6 +15,9 @@ public sealed class Picture
     private static int _nextId;
     private readonly List<Op> _ops = new();
 
+    private Func<Color[]>? _make;
+    private int _requested;
+
     public Picture(string name, int width, int height)
     {
         Name = name;
@@ -29,6 +32,34 @@ public sealed class Picture
     public int Id { get; }
     public int Version { get; private set; }
     public IReadOnlyList<Op> Ops => _ops;
+
+    /// <summary>
+    /// A picture whose pixels are made by <paramref name="make"/> on a worker thread, the first time a
+    /// host asks for them (<see cref="RequestPixels"/>): a headless run never pays for them, a window
+    /// never waits on them. Until they are there the picture is <see cref="IsPending"/>.
+    /// </summary>
+    public static Picture Generated(string name, int width, int height, Func<Color[]> make, bool mipmaps = true)
+        => new(name, width, height) { _make = make, Mipmaps = mipmaps };
+
+    /// <summary>The host should give it mipmaps (a surface seen at a slant and from afar).</summary>
+    public bool Mipmaps { get; private init; }
+
+    /// <summary>A generated picture whose pixels are not made yet (or could not be).</summary>
+    public bool IsPending => _make is not null && Pixels is null;
+
+    /// <summary>Why the generator failed, when it did; the picture then stays pending.</summary>
+    public Exception? Failure { get; private set; }
+
+    /// <summary>Starts making a generated picture's pixels, once; returns at once.</summary>
+    public void RequestPixels()
+    {
+        if (_make is not { } make || Interlocked.Exchange(ref _requested, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { SetPixels(make()); }
+            catch (Exception e) { Failure = e; }
+        }, null);
+    }
 
     /// <summary>When set, the picture is these pixels (row-major, Width × Height) instead of the operations.</summary>
     public Color[]? Pixels { get; private set; }

@@ -60,6 +60,9 @@ public sealed partial class Playthrough
         yield return _options.Road == PlaythroughRoad.NoVideo ? NoVideo() : VideoAndEnding();
     }
 
+    // A hair under the push's tenth of a second, so six steps of 1/60 s cover it as they always did.
+    private const double PushSeconds = 0.1 - 1e-6;
+
     /// <summary>Drives the drill with fast taps (H, or the tap button) until it reaches her and the bar goes.</summary>
     private IEnumerable<object?> Drill()
     {
@@ -68,7 +71,9 @@ public sealed partial class Playthrough
         yield return Until(() => _eyes.Shown("bg_progressbar"), 3f, "the drill's bar did not show");
         double end = _eyes.Now + 60f;
         // A push drives the rig for as long as it is held, up to a tenth of a second; held that long
-        // with a frame between, the pushes beat the drift back.
+        // with a frame between, the pushes beat the drift back. Held by the clock, not by frames: six
+        // frames at 60 fps, but in a slow window (below ~30 fps) six frames would outlast the push and
+        // the drift would win.
         while (_eyes.Shown("bg_progressbar") && _eyes.Shown("remote_control_di_tangan"))
         {
             if (_eyes.Now > end) throw Stuck("the drill did not reach her within 60 s of tapping");
@@ -77,14 +82,14 @@ public sealed partial class Playthrough
                 if (!_eyes.Shown("Button_tap_H_HP")) break;
                 var button = _eyes.Element("Button_tap_H_HP")!;
                 _hands.Input.TouchDown(_eyes.Host.Ui.Letterbox.CanvasToScreen(button.CanvasRect.Center));
-                for (int i = 0; i < 6; i++) yield return null;
+                for (double until = _eyes.Now + PushSeconds; _eyes.Now < until;) yield return null;
                 _hands.Input.TouchUp();
                 yield return null;
             }
             else
             {
                 _hands.Input.Hold(Nightstream.Engine.Key.H);
-                for (int i = 0; i < 6; i++) yield return null;
+                for (double until = _eyes.Now + PushSeconds; _eyes.Now < until;) yield return null;
                 _hands.Input.Release(Nightstream.Engine.Key.H);
                 yield return null;
             }

@@ -33,15 +33,15 @@ internal sealed class PlaythroughRun
         return new PlaythroughRun(h, driver, transcript);
     }
 
-    /// <summary>Frames until the driver is done, at most <paramref name="maxSeconds"/> of game clock.</summary>
-    public PlaythroughRun Run(double maxSeconds = 60 * 30)
+    /// <summary>Frames of <paramref name="step"/> seconds until the driver is done, at most <paramref name="maxSeconds"/> of game clock.</summary>
+    public PlaythroughRun Run(double maxSeconds = 60 * 30, double step = HeadlessHost.Step60)
     {
-        long frames = (long)(maxSeconds * 60);
+        long frames = (long)(maxSeconds / step);
         for (long i = 0; i < frames && !Driver.Finished; i++)
         {
             Driver.BeforeFrame();
             if (Driver.Finished) break;
-            H.Step();
+            H.Host.RunFrame(step);
         }
         return this;
     }

@@ -33,6 +33,19 @@ public class PlaythroughTests
         Assert.Empty(run.H.ErrorLines());
     }
 
+    /// <summary>A slow window (a software renderer, a loaded machine) gives long frames; the drill's pushes must still win.</summary>
+    [Theory]
+    [InlineData(DeviceKind.Desktop, 1 / 20.0)]
+    [InlineData(DeviceKind.Handheld, 1 / 20.0)]
+    public void The_no_video_road_plays_to_the_main_menu_in_long_frames(DeviceKind device, double step)
+    {
+        var run = PlaythroughRun.Start(device, new PlaythroughOptions { Road = PlaythroughRoad.NoVideo, Language = 2, Zone = "perut" }).Run(step: step);
+
+        Assert.True(run.Driver.Failure is null, run.Driver.Failure);
+        Assert.Equal(0, run.Driver.ExitCode);
+        Assert.Equal(MenuScene.Name, run.H.SceneName);
+    }
+
     [Theory]
     [InlineData(DeviceKind.Desktop, 2, true)]
     [InlineData(DeviceKind.Handheld, 1, true)]

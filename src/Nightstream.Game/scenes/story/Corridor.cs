@@ -33,8 +33,8 @@ internal static class Corridor
         Cupboard(k, c, "gudang_3", Door3X);
         Cupboard(k, c, "gudang_4", Door4X);
 
-        k.Light("lampu_lorong_1", c, new(4.5f, 2.55f, 6.1f), new Color(255, 150, 90), 0.7f, 5.5f);
-        k.Light("lampu_lorong_2", c, new(13.5f, 2.55f, 6.1f), new Color(255, 150, 90), 0.6f, 5.5f);
+        k.Light("lampu_lorong_1", c, new(4.5f, 2.55f, 6.1f), new Color(255, 150, 90), 0.7f, 5.5f, key: true);
+        k.Light("lampu_lorong_2", c, new(13.5f, 2.55f, 6.1f), new Color(255, 150, 90), 0.6f, 5.5f, key: true);
         k.Box("lampu_lorong_kap_1", c, new(4.5f, 2.75f, 6.1f), new(0.3f, 0.05f, 0.3f), "mat_lampu", solid: false);
         k.Box("lampu_lorong_kap_2", c, new(13.5f, 2.75f, 6.1f), new(0.3f, 0.05f, 0.3f), "mat_lampu", solid: false);
         k.Box("karpet_lorong", c, new(10f, 0.005f, 6.1f), new(14f, 0.01f, 1.1f), "mat_kursi_gaming", solid: false);

@@ -27,7 +27,7 @@ internal static class DressingRoom
         k.Prop("meja_handycam", r, "meja_kecil", new(5.35f, 0, 10.6f), 90, true, "mat_kayu", "mat_kayu_gelap");
         k.Prop("handycam", r, "handycam", new(5.35f, 0.75f, 10.6f), -90, true, "mat_plastik_hitam", "mat_handycam_mati");
 
-        k.Light("lampu_ruang_ganti", r, new(2.5f, 2.5f, 9.2f), new Color(255, 170, 100), 0.95f, 6f);
+        k.Light("lampu_ruang_ganti", r, new(2.5f, 2.5f, 9.2f), new Color(255, 170, 100), 0.95f, 6f, key: true);
     }
 
     private static void Wearables(PlaceKit k, Entity r)

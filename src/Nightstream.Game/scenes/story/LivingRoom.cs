@@ -60,7 +60,7 @@ internal static class LivingRoom
         k.Marker("lok_depan_PC", room, DeskSpot);
         k.Light("lampu_monitor", room, new(2.5f, 1.15f, 0.9f), new Color(120, 150, 255), 0.9f, 3.2f);
         k.Prop("lampu_gantung_ruang_gaming", room, "lampu_gantung", new(3f, 2.2f, 2.6f), 0, false, "mat_plastik_hitam", "mat_lampu");
-        k.Light("lampu_ruang_gaming", room, new(3f, 2.1f, 2.6f), new Color(255, 176, 110), 1.1f, 6.5f);
+        k.Light("lampu_ruang_gaming", room, new(3f, 2.1f, 2.6f), new Color(255, 176, 110), 1.1f, 6.5f, key: true);
     }
 
     private static void Kitchen(PlaceKit k, Entity room)
@@ -98,6 +98,6 @@ internal static class LivingRoom
             .Transform.LocalRotation = Rot.Pitch(100);
 
         k.Prop("lampu_gantung_dapur", dapur, "lampu_gantung", new(7.2f, 2.2f, 2.0f), 0, false, "mat_plastik_hitam", "mat_lampu");
-        k.Light("lampu_dapur", dapur, new(7.2f, 2.1f, 2.0f), new Color(255, 190, 120), 0.8f, 5f);
+        k.Light("lampu_dapur", dapur, new(7.2f, 2.1f, 2.0f), new Color(255, 190, 120), 0.8f, 5f, key: true);
     }
 }

@@ -31,7 +31,7 @@ internal static class Outside
         anim.AddState("aksi", 1, rig.Clip(FigurePoses.CourierWalking))
             .AddState("aksi", 2, rig.Clip(FigurePoses.CourierChecksVan))
             .DefaultClip(rig.Clip(FigurePoses.CourierStanding));
-        k.Light("lampu_jalan", o, new(-4.2f, 3.6f, 1.0f), new Color(255, 190, 120), 1.6f, 11f);
+        k.Light("lampu_jalan", o, new(-4.2f, 3.6f, 1.0f), new Color(255, 190, 120), 1.6f, 11f, key: true);
         k.Light("lampu_van", o, new(-6.5f, 2.5f, -1.5f), new Color(150, 170, 220), 0.8f, 7f);
         k.Prop("tiang_lampu_jalan", o, "lampu_streaming", new(-4.2f, -0.05f, 1.0f), 0, true, "mat_logam", "mat_lampu");
         k.Marker("lok_kurir_1", o, new(-5f, -0.05f, 3f));

@@ -98,10 +98,11 @@ internal sealed class PlaceKit
     /// <summary>An empty object marking a spot and a facing (yaw, degrees to the right of -z).</summary>
     public Entity Marker(string name, Entity? parent, Vector3 pos, float yaw = 0f) => Group(name, parent, pos, yaw);
 
-    public PointLight Light(string name, Entity? parent, Vector3 pos, Color color, float intensity, float range)
+    /// <summary>A point light; <paramref name="key"/> marks the light that makes a room (it may cast shadows).</summary>
+    public PointLight Light(string name, Entity? parent, Vector3 pos, Color color, float intensity, float range, bool key = false)
     {
         var e = Group(name, parent, pos);
-        return e.Add(new PointLight { Color = color, Intensity = intensity, Range = range });
+        return e.Add(new PointLight { Color = color, Intensity = intensity, Range = range, CastsShadows = key });
     }
 
     /// <summary>An audio source on an object of its own name, registered under that name.</summary>

@@ -39,7 +39,8 @@ internal static class Studio2
         k.Source("audio_ss_sound_radio", s, new(12.6f, 1.0f, 8.3f), "musik_radio_klasik", loop: true, volume: 0.6f);
 
         k.Prop("lampu_kerja_studio_2", s, "lampu_gantung", new(9.5f, 2.3f, 11.3f), 0, false, "mat_plastik_hitam", "mat_lampu");
-        k.Light("lampu_studio_2", s, new(9.5f, 2.2f, 11.3f), new Color(255, 214, 140), 1.5f, 6.5f);
+        var lamp = k.Light("lampu_studio_2", s, new(9.5f, 2.2f, 11.3f), new Color(255, 214, 140), 1.5f, 6.5f, key: true);
+        lamp.Entity.Add(new LampFlicker()).Wire(lamp);
         k.Light("lampu_pintu_studio_2", s, new(9.2f, 2.1f, 9.0f), new Color(210, 130, 100), 0.45f, 4.5f);
         Hidden(k.Box("penghalang_cahaya", s, new(9.5f, 2.05f, 11.3f), new(0.6f, 0.02f, 0.6f), "mat_plastik_hitam", solid: false));
         for (int i = 1; i <= 3; i++)

@@ -30,6 +30,6 @@ internal static class Studio3
         k.Box("peti_3", s, new(15.9f, 0.8f, 11.45f), new(0.4f, 0.4f, 0.4f), "mat_karton");
         k.Box("terpal", s, new(19.4f, 0.004f, 8.3f), new(1.0f, 0.008f, 1.4f), "mat_kain", solid: false);
         k.Prop("lampu_gantung_studio_3", s, "lampu_gantung", new(17.5f, 2.25f, 9.6f), 0, false, "mat_plastik_hitam", "mat_lampu");
-        k.Light("lampu_studio_3", s, new(17.5f, 2.15f, 9.6f), new Color(255, 150, 100), 1.0f, 6f);
+        k.Light("lampu_studio_3", s, new(17.5f, 2.15f, 9.6f), new Color(255, 150, 100), 1.0f, 6f, key: true);
     }
 }
