@@ -27,8 +27,8 @@ public class ReplayWindowTests
         var newGame = WindowKit.RectOf("Button_new_game_play");
         var adult = WindowKit.RectOf("Button_usia_saya_diatas_15");
         string? failure = null;
-        var args = new[] { "--scene", MenuScene.Name, "--record", rec, "--quit-after", "30" }.Concat(Files(dir, "played"));
-        var played = GameProcess.Run(args, TimeSpan.FromSeconds(90), display.Name, _ =>
+        var args = new[] { "--scene", MenuScene.Name, "--record", rec, "--quit-after", "45" }.Concat(Files(dir, "played"));
+        var played = GameProcess.Run(args, TimeSpan.FromSeconds(120), display.Name, _ =>
         {
             try
             {
@@ -44,12 +44,8 @@ public class ReplayWindowTests
                 display.QuickClick(window, adult.Center.X, adult.Center.Y);
                 if (!WindowKit.WaitFor(() => Rows(transcript).Length >= 1, TimeSpan.FromSeconds(10))) throw new InvalidOperationException("chapter 1 did not begin");
                 display.XdoTool("mousemove_relative", "--", "60", "-20");
-                Thread.Sleep(4000);
-                display.XdoTool("keydown", "space", "sleep", "0.1", "keyup", "space");
-                if (!WindowKit.WaitFor(() => Rows(transcript).Length >= 2, TimeSpan.FromSeconds(3))) throw new InvalidOperationException("a held Space did not move chapter 1 on");
-                Thread.Sleep(4000);
-                display.XdoTool("key", "--delay", "0", "space");
-                if (!WindowKit.WaitFor(() => Rows(transcript).Length >= 3, TimeSpan.FromSeconds(3))) throw new InvalidOperationException("a zero-hold Space did not move chapter 1 on");
+                PressUntil(() => display.XdoTool("keydown", "space", "sleep", "0.1", "keyup", "space"), () => Rows(transcript).Length >= 2, "a held Space did not move chapter 1 on");
+                PressUntil(() => display.XdoTool("key", "--delay", "0", "space"), () => Rows(transcript).Length >= 3, "a zero-hold Space did not move chapter 1 on");
                 display.XdoTool("mousemove_relative", "--", "-30", "10");
             }
             catch (Exception e)
@@ -94,6 +90,22 @@ public class ReplayWindowTests
         Assert.True(replayed.ExitCode == 0, replayed.Stderr);
         Assert.Equal(File.ReadAllText(Path.Combine(dir, "played.tsv")), File.ReadAllText(Path.Combine(dir, "replayed.tsv")));
         Assert.Equal(File.ReadAllBytes(Path.Combine(dir, "played.json")), File.ReadAllBytes(Path.Combine(dir, "replayed.json")));
+    }
+
+    /// <summary>
+    /// Presses until the line moves on. A line types at most one character a frame, so on a slow
+    /// window the next control comes late and a press before it is rightly ignored; whether a press
+    /// counts at all is the input tests' concern, here it is what the replay does with them.
+    /// </summary>
+    private static void PressUntil(Action press, Func<bool> movedOn, string failure)
+    {
+        Thread.Sleep(2500);
+        for (int i = 0; i < 10; i++)
+        {
+            press();
+            if (WindowKit.WaitFor(movedOn, TimeSpan.FromSeconds(2))) return;
+        }
+        throw new InvalidOperationException(failure);
     }
 
     private static string[] Files(string dir, string name) => new[]
