@@ -15,15 +15,19 @@ internal static class FigureShapes
         return m.Cylinder(a, radius, len, segments, FromUp(d / len));
     }
 
-    /// <summary>A limb narrowing from <paramref name="ra"/> at <paramref name="a"/> to <paramref name="rb"/> at <paramref name="b"/>, as overlapping capsules.</summary>
-    public static MeshBuilder Limb(this MeshBuilder m, Vector3 a, Vector3 b, float ra, float rb, int steps = 3)
+    /// <summary>
+    /// A limb narrowing from <paramref name="ra"/> at <paramref name="a"/> to <paramref name="rb"/> at
+    /// <paramref name="b"/>: one tapered tube with a ball at each end whose equator meets it, so no
+    /// step or seam shows along it (stacked capsules left a ring at every joint).
+    /// </summary>
+    public static MeshBuilder Limb(this MeshBuilder m, Vector3 a, Vector3 b, float ra, float rb)
     {
-        for (int i = 0; i < steps; i++)
-        {
-            float t0 = i / (float)steps, t1 = (i + 1) / (float)steps;
-            m.Capsule(Vector3.Lerp(a, b, t0), Vector3.Lerp(a, b, t1), ra + (rb - ra) * (t0 + t1) / 2f);
-        }
-        return m;
+        const int Segments = 10;
+        var d = b - a;
+        float len = d.Length();
+        m.Sphere(a, ra, 6, Segments).Sphere(b, rb, 6, Segments);
+        if (len < 1e-4f) return m;
+        return m.Cylinder(a, ra, len, Segments, FromUp(d / len), topRadius: rb);
     }
 
     public static MeshBuilder Ellipsoid(this MeshBuilder m, Vector3 centre, Vector3 radii, int rings = 8, int segments = 14)

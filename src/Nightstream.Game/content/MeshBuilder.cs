@@ -66,18 +66,21 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An upright cylinder standing on <paramref name="baseCenter"/>, capped at both ends.</summary>
-    public MeshBuilder Cylinder(Vector3 baseCenter, float radius, float height, int segments = 16, Quaternion? rotation = null)
+    public MeshBuilder Cylinder(Vector3 baseCenter, float radius, float height, int segments = 16, Quaternion? rotation = null, float? topRadius = null)
     {
         var q = rotation ?? Quaternion.Identity;
         var top = new Vector3(0, height, 0);
+        float rt = topRadius ?? radius;
+        // A tapered side leans its normals up by the slope, so the light falls on it as on a cone.
+        float slope = height > 0 ? (radius - rt) / height : 0;
         int ring = _current.Positions.Count;
         for (int i = 0; i <= segments; i++)
         {
             float a = i * MathF.Tau / segments;
             var n = new Vector3(MathF.Cos(a), 0, -MathF.Sin(a));
-            var rn = Vector3.Transform(n, q);
+            var rn = Vector3.Transform(Vector3.Normalize(n + new Vector3(0, slope, 0)), q);
             AddVertex(baseCenter + Vector3.Transform(n * radius, q), rn, new Vector2(i / (float)segments, 1));
-            AddVertex(baseCenter + Vector3.Transform(n * radius + top, q), rn, new Vector2(i / (float)segments, 0));
+            AddVertex(baseCenter + Vector3.Transform(n * rt + top, q), rn, new Vector2(i / (float)segments, 0));
         }
         for (int i = 0; i < segments; i++)
         {
@@ -86,7 +89,7 @@ public sealed class MeshBuilder
             Tri(a + 1, a + 2, a + 3);
         }
         Cap(baseCenter, q, radius, 0f, -Vector3.UnitY, segments);
-        Cap(baseCenter, q, radius, height, Vector3.UnitY, segments);
+        Cap(baseCenter, q, rt, height, Vector3.UnitY, segments);
         return this;
     }
 
