@@ -105,16 +105,8 @@ public static class WindowBench
         var host = HeadlessBench.CreateHost(platform, DeviceKind.Desktop, log);
         var renderer = new Renderer(host, log);
         renderer.World.LowQuality = args.Contains("--low");
-        host.Boot(args[0]);
-        if (awake)
+        if (BootAt(host, args))
         {
-            host.RunFrame(1 / 60.0);
-            AwakeStory.Wake(host);
-        }
-        if (StoryMoments.Of(args) is { } moment)
-        {
-            host.RunFrame(1 / 60.0);
-            StoryMoments.Apply(host, moment);
             // A room view is taken once the player has left the chair and been placed.
             for (int i = 0; i < StoryMoments.SettleFrames; i++) host.RunFrame(1 / 60.0);
         }
@@ -154,6 +146,21 @@ public static class WindowBench
         return 0;
     }
 
+    /// <summary>Boots the scene both sides draw, the actors woken with --awake, at the --moment asked for; true with a moment.</summary>
+    private static bool BootAt(GameHost host, string[] args)
+    {
+        host.Boot(args[0]);
+        if (args.Contains("--awake"))
+        {
+            host.RunFrame(1 / 60.0);
+            AwakeStory.Wake(host);
+        }
+        if (StoryMoments.Of(args) is not { } moment) return false;
+        host.RunFrame(1 / 60.0);
+        StoryMoments.Apply(host, moment);
+        return true;
+    }
+
     /// <summary>
     /// Frame lengths around 1/60 s that vary by up to a millisecond, as a real window's do, so that
     /// readings of the frame time (the frame-rate text) change every frame as they would there.
@@ -166,17 +173,7 @@ public static class WindowBench
         bool awake = args.Contains("--awake");
         var platform = new HeadlessPlatform();
         var headless = HeadlessBench.CreateHost(awake ? new AwakeStory.Walker(platform) : platform);
-        headless.Boot(args[0]);
-        if (awake)
-        {
-            headless.RunFrame(1 / 60.0);
-            AwakeStory.Wake(headless);
-        }
-        if (StoryMoments.Of(args) is { } moment)
-        {
-            headless.RunFrame(1 / 60.0);
-            StoryMoments.Apply(headless, moment);
-        }
+        BootAt(headless, args);
         // Awake, the game's player walks while it is timed: the snapshot is taken where he is halfway
         // through the timed frames (after about 250 warm-up frames), so both sides draw a like view.
         int before = awake ? 250 + Option(args, "--frames=", DefaultFrames) / 2 : StoryMoments.Of(args) is not null ? StoryMoments.SettleFrames + Warmup : Warmup;
