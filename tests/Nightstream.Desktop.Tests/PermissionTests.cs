@@ -111,7 +111,9 @@ public class PermissionTests
             File.Copy(file, Path.Combine(copy.Path, Path.GetRelativePath(from, file)));
         foreach (var dir in Directory.EnumerateDirectories(copy.Path, "*", SearchOption.AllDirectories).Append(copy.Path))
             File.SetUnixFileMode(dir, (UnixFileMode)0x1ED); // rwxr-xr-x
-        return Path.Combine(copy.Path, Path.GetFileName(game));
+        string copied = Path.Combine(copy.Path, Path.GetFileName(game));
+        FreshProgram.WaitUntilStartable(new ProcessStartInfo(copied, "--help"));
+        return copied;
     });
 
     /// <summary>Whether others may read the file and enter every folder above it.</summary>

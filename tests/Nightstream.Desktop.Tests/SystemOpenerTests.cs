@@ -15,8 +15,9 @@ public sealed class SystemOpenerTests : IDisposable
         string dir = _temp.Path;
         string record = Path.Combine(dir, "args.txt");
         string program = Path.Combine(dir, "opener");
-        File.WriteAllText(program, $"#!/bin/sh\nprintf '%s\\n%s\\n' \"$#\" \"$1\" > '{record}'\nexit {exitCode}\n");
+        File.WriteAllText(program, $"#!/bin/sh\n[ -n \"$PROBE\" ] && exit 0\nprintf '%s\\n%s\\n' \"$#\" \"$1\" > '{record}'\nexit {exitCode}\n");
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        FreshProgram.WaitUntilStartable(new System.Diagnostics.ProcessStartInfo(program) { Environment = { ["PROBE"] = "1" } });
         return (program, record);
     }
 
