@@ -19,7 +19,7 @@ public sealed unsafe class BareDrawList : IDisposable
 {
     private readonly record struct Item(int Kind, Rectangle Rect, RColor Color, float Radius, float Thick, Texture2D Texture, string? Text, bool Bold);
     private readonly record struct Draw3D(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, Vector4 Emission, int Variant,
-        Texture2D Picture, Texture2D Albedo, Texture2D Normal, float TexScale, Vector3[] LightPos, Vector3[] LightColor, float[] LightRange, int ShadowLight, bool Transparent);
+        Texture2D Picture, Texture2D Albedo, Texture2D Normal, float TexScale, Vector3[] LightPos, Vector3[] LightColor, float[] LightReach, int ShadowLight, bool Transparent);
     private readonly record struct Hull(Raylib_cs.Mesh Mesh, Matrix4x4 Model, RColor Color, float Width);
 
     private readonly List<Item> _items = new();
@@ -45,6 +45,9 @@ public sealed unsafe class BareDrawList : IDisposable
         _fonts = new FontSet(log);
         _pictures = new PictureCache(new TextDrawer(_fonts));
     }
+
+    /// <summary>What the view sends: draws (after leaving out what the camera cannot see), their triangles, lights per draw.</summary>
+    public string Stats => $"{_draws.Count} draws, {_draws.Sum(d => (long)d.Mesh.TriangleCount)} triangles, {(_draws.Count == 0 ? 0 : _draws.Average(d => d.LightPos.Length)):0.0} lights a draw";
 
     public static BareDrawList From(Scene scene, Log log, bool low = false)
     {
@@ -72,7 +75,10 @@ public sealed unsafe class BareDrawList : IDisposable
             _a = Raylib.LoadRenderTexture(1280, 720);
             _b = Raylib.LoadRenderTexture(1280, 720);
         }
+        // What the camera cannot see is left out, as any hand-written loop over a whole flat would.
+        var frustum = Frustum.Of(t.Position, t.Rotation, cam.FieldOfView, 1280f / 720f, cam.Near, cam.Far);
         var renderers = scene.All<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh is not null)
+            .Where(r => { LightSet.WorldBox(r.Mesh!, r.Transform.LocalToWorld, out var c, out var h); return frustum.MaySee(c, h); })
             .OrderBy(r => Vector3.DistanceSquared(t.Position, r.Transform.Position)).ToList();
         _has3D = renderers.Count > 0;
         if (!_has3D) return;
@@ -87,7 +93,7 @@ public sealed unsafe class BareDrawList : IDisposable
             if (key is not null && !_shadow.Render(scene, key)) key = null;
         }
         _key = key;
-        _post = new PostPass(log);
+        _post = new PostPass(log) { RenderScale = low ? WorldRenderer.LowRenderScale : 1f };
         var lights = new LightSet();
         lights.Gather(scene, t.Position, key);
         for (int v = 0; v < 4; v++)
@@ -135,7 +141,7 @@ public sealed unsafe class BareDrawList : IDisposable
                 }
                 var c = m?.Color ?? new EColor(180, 180, 180);
                 var e = m?.Emission ?? EColor.Black;
-                bool textured = m is { Albedo: { } alb, NormalMap: { } nrm, TextureScale: > 0f };
+                bool textured = m is { Texture: null, Albedo: { } alb, NormalMap: { } nrm, TextureScale: > 0f };
                 var picture = m?.Texture is { } pic ? Ready(pic) : default;
                 var albedo = textured ? Ready(m!.Albedo!) : default;
                 var normal = textured ? Ready(m!.NormalMap!) : default;
@@ -169,7 +175,7 @@ public sealed unsafe class BareDrawList : IDisposable
         var picked = Enumerable.Range(0, set.Count).Where(k => (mask & (1 << k)) != 0).Select(set.LightAt).ToList();
         return (picked.Select(l => l.Transform.Position).ToArray(),
             picked.Select(l => new Vector3(l.Color.R, l.Color.G, l.Color.B) / 255f * l.Intensity).ToArray(),
-            picked.Select(l => l.Range).ToArray(),
+            picked.Select(l => LightSet.Reach(l.Range)).ToArray(),
             key is null ? -1 : picked.IndexOf(key));
     }
 
@@ -270,6 +276,11 @@ public sealed unsafe class BareDrawList : IDisposable
         {
             Raylib.BeginMode3D(_camera);
             Rlgl.DisableBackfaceCulling();
+            // The opaque meshes' depth first (plain, colour off), as the game draws it, then the shading.
+            Rlgl.ColorMask(false, false, false, false);
+            foreach (var d in _draws)
+                if (!d.Transparent && d.Picture.Id == 0) Raylib.DrawMesh(d.Mesh, _mats[4], d.Model);
+            Rlgl.ColorMask(true, true, true, true);
             bool seeThrough = false;
             foreach (var d in _draws)
             {
@@ -298,7 +309,7 @@ public sealed unsafe class BareDrawList : IDisposable
                     {
                         Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightPos"), d.LightPos, ShaderUniformDataType.Vec3, d.LightPos.Length);
                         Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightColor"), d.LightColor, ShaderUniformDataType.Vec3, d.LightPos.Length);
-                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightRange"), d.LightRange, ShaderUniformDataType.Float, d.LightPos.Length);
+                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightReach"), d.LightReach, ShaderUniformDataType.Float, d.LightPos.Length);
                     }
                 }
                 Raylib.DrawMesh(d.Mesh, mat, d.Model);

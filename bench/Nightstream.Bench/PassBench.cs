@@ -67,6 +67,7 @@ public static partial class PassBench
         }
         static string Median(List<double> xs) => xs.Count == 0 ? "-" : xs.Order().ElementAt(xs.Count / 2).ToString("0.00");
         Console.WriteLine($"passes {args[0]} {string.Join(" ", args.Skip(1))}: 3D view {Median(view)} ms, post pass {Median(post)} ms, UI {Median(ui)} ms, swap {Median(swap)} ms; shadow map redrawn {(hasShadow ? Median(shadow) + " ms" : "none here")} (medians, GL drained after each)");
+        Console.WriteLine($"  the view: {list.Stats}");
         Raylib.CloseWindow();
         return 0;
     }

@@ -24,7 +24,8 @@ public class RendererTests
     private Raylib_cs.Color[] Render(Action<Scene> build) => Render(build, out _);
 
     /// <param name="drawCalls">The meshes the last frame drew.</param>
-    private Raylib_cs.Color[] Render(Action<Scene> build, out int drawCalls)
+    /// <param name="low">Drawn at <c>--quality low</c>.</param>
+    private Raylib_cs.Color[] Render(Action<Scene> build, out int drawCalls, bool low = false)
     {
         int calls = 0;
         using var temp = new TempFolder();
@@ -36,6 +37,7 @@ public class RendererTests
             var host = NightstreamGame.CreateHost(platform, DeviceKind.Desktop, new PrefsStore(), log);
             host.Scenes.Register(SceneName, s => build(s));
             using var renderer = new Renderer(host, log);
+            renderer.World.LowQuality = low;
             host.Boot(SceneName);
             host.RunFrame(1 / 60.0);
             renderer.RenderFrame();
@@ -184,6 +186,22 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void At_low_quality_the_smaller_view_still_fills_the_screen()
+    {
+        var full = Render(s => TwoWalls(s));
+        var low = Render(s => TwoWalls(s), out _, low: true);
+
+        foreach (var (x, y) in new[] { (3, 3), (1276, 3), (3, 716), (1276, 716), (620, 360), (660, 360) })
+        {
+            var a = At(full, x, y);
+            var b = At(low, x, y);
+            Assert.True(Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 12, $"at {x},{y}: {a} at full size, {b} at low quality");
+        }
+        // Filtered up, only the seam between the walls may blur.
+        Assert.True(Differences(full, low) < 1280 * 12, $"{Differences(full, low)} pixels differ");
+    }
+
+    [DisplayFact]
     public void A_camera_does_not_draw_layers_outside_its_culling_mask()
     {
         var px = Render(s =>
@@ -216,7 +234,8 @@ public class RendererTests
         }, out int both);
 
         Assert.True(At(covered, 320, 360).R < 10 && At(covered, 960, 360).B < 10, "the covered camera's walls showed");
-        Assert.Equal(one, hidden); // the walls are sent once, by the camera that shows
+        // The covered camera is not drawn, and the one that shows faces away from both walls.
+        Assert.Equal(0, hidden);
         Assert.Equal(2 * one, both);
         Assert.True(At(layered, 320, 360).R > 200, "a depth-only camera hid the one before it");
     }

@@ -19,7 +19,7 @@ public sealed class CommandLine
         "desktop", "handheld", "other");
 
     private readonly Option<string> _quality = CliOption.OneOf("--quality",
-        "Graphics: high (shadows and glow) or low (without both, for slow machines)", "low", "high");
+        "Graphics: high (shadows and glow) or low (without both and a smaller 3D view filtered up, for slow machines)", "low", "high");
 
     private readonly Option<string> _store = CliOption.Path("--store",
         $"The persistent store file, made with its folders when missing (default: {NightstreamGame.Identity.DefaultStorePath()}, from $XDG_DATA_HOME, else ~/.local/share)");

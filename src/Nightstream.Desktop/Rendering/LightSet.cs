@@ -20,7 +20,7 @@ public sealed unsafe class LightSet
     private readonly PointLight?[] _of = new PointLight?[Max];
     private readonly Vector3[] _drawPos = new Vector3[Max];
     private readonly Vector3[] _drawColor = new Vector3[Max];
-    private readonly float[] _drawRange = new float[Max];
+    private readonly float[] _drawReach = new float[Max];
 
     /// <summary>How many lights the view has.</summary>
     public int Count { get; private set; }
@@ -87,7 +87,7 @@ public sealed unsafe class LightSet
     }
 
     /// <summary>Sets the shader's light uniforms to the lights in <paramref name="mask"/>.</summary>
-    public void Upload(Shader shader, int countLoc, int posLoc, int colorLoc, int rangeLoc, int shadowLoc, int mask)
+    public void Upload(Shader shader, int countLoc, int posLoc, int colorLoc, int reachLoc, int shadowLoc, int mask)
     {
         int n = 0, shadow = -1;
         for (int k = 0; k < Count; k++)
@@ -96,7 +96,7 @@ public sealed unsafe class LightSet
             if (k == ShadowSlot) shadow = n;
             _drawPos[n] = _pos[k];
             _drawColor[n] = _color[k];
-            _drawRange[n] = _range[k];
+            _drawReach[n] = Reach(_range[k]);
             n++;
         }
         Raylib.SetShaderValue(shader, countLoc, n, ShaderUniformDataType.Int);
@@ -104,6 +104,13 @@ public sealed unsafe class LightSet
         if (n == 0) return;
         fixed (Vector3* lp = _drawPos) Raylib.SetShaderValueV(shader, posLoc, lp, ShaderUniformDataType.Vec3, n);
         fixed (Vector3* lc = _drawColor) Raylib.SetShaderValueV(shader, colorLoc, lc, ShaderUniformDataType.Vec3, n);
-        fixed (float* lr = _drawRange) Raylib.SetShaderValueV(shader, rangeLoc, lr, ShaderUniformDataType.Float, n);
+        fixed (float* lr = _drawReach) Raylib.SetShaderValueV(shader, reachLoc, lr, ShaderUniformDataType.Float, n);
+    }
+
+    /// <summary>What the lit shader takes for a light's range: 1 / range², so its falloff is computed from the squared distance.</summary>
+    public static float Reach(float range)
+    {
+        float r = MathF.Max(range, 1e-4f);
+        return 1f / (r * r);
     }
 }

@@ -86,10 +86,22 @@ public sealed class PostPass : IDisposable
 
     public PostPass(Log log) => _log = log;
 
-    /// <summary>Starts drawing the 3D view into the pass's own image; false when the pass is not available.</summary>
+    /// <summary>
+    /// The view's image against the screen in each direction (1 = pixel for pixel). Below 1 the 3D
+    /// view is shaded at fewer pixels and filtered up by the final pass, whose grain stays at the
+    /// screen's own pixels; the UI is drawn at full size after it.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
+    private int _outW, _outH;
+
+    /// <summary>Starts drawing the 3D view of a <paramref name="w"/> × <paramref name="h"/> screen into the pass's own image; false when the pass is not available.</summary>
     public bool Begin(int w, int h)
     {
-        if (!Make(w, h)) return false;
+        _outW = w;
+        _outH = h;
+        float scale = Math.Clamp(RenderScale, 0.25f, 1f);
+        if (!Make((int)MathF.Round(w * scale), (int)MathF.Round(h * scale))) return false;
         Raylib.BeginTextureMode(_target);
         return true;
     }
@@ -149,8 +161,12 @@ public sealed class PostPass : IDisposable
             Raylib.SetShaderValueTexture(shader, _glowMap, _glow.Texture);
         }
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
+        // Filtered only when drawn larger than it is; pixel for pixel a filtered read would cost four for the same colour.
+        bool scaled = tex.Width != _outW || tex.Height != _outH;
+        if (scaled) Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, _outW, _outH), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        if (scaled) Raylib.SetTextureFilter(tex, TextureFilter.Point);
     }
 
     private static Shader Load(string fragment) => Raylib.LoadShaderFromMemory(null, fragment);
@@ -176,7 +192,6 @@ public sealed class PostPass : IDisposable
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = Raylib.LoadRenderTexture(Math.Max(1, w), Math.Max(1, h));
-            // Drawn to the screen pixel for pixel: a filtered read would cost four for the same colour.
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         }
         return true;

@@ -18,6 +18,8 @@ public static class Shaders
         out vec3 fragNormal;
         out vec3 fragTexPos;
         out vec3 fragObjNormal;
+        // The depth pass and the shading pass must land on the same depth to the bit.
+        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -35,7 +37,8 @@ public static class Shaders
     /// Lambert lighting from up to eight point lights with a smooth range falloff, ambient, emission
     /// and exp² fog. Compiled in variants (<see cref="LitVariant"/>): with TEXTURED the surface takes
     /// albedo and normal from its textures, laid over the mesh by position (see Material.Albedo), and
-    /// its walls darken toward floor and ceiling; with SHADOWED one light (shadowLight) casts shadows
+    /// its walls darken toward floor and ceiling (it reads no picture: materials showing one use the
+    /// other variant); with SHADOWED one light (shadowLight) casts shadows
     /// from a map looking down from it. A software renderer runs both sides of every branch, so what
     /// a surface does not use is left out of its variant rather than skipped at run time, and the
     /// shadow is looked up once, outside the light loop.
@@ -61,7 +64,7 @@ public static class Shaders
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        uniform float lightReach[8];
         uniform int shadowLight;
         uniform mat4 shadowMatrix;
         uniform float shadowTexel;
@@ -83,7 +86,11 @@ public static class Shaders
         #endif
         void main()
         {
+        #ifdef TEXTURED
+            vec4 base = colDiffuse;
+        #else
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+        #endif
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 geo = n;
@@ -118,12 +125,13 @@ public static class Shaders
             {
                 if (i >= lightCount) break;
                 vec3 d = lightPos[i] - fragPosition;
-                float dist = length(d);
-                vec3 l = d / max(dist, 0.0001);
+                // Squared distance throughout: the falloff needs no root, and the direction one inverse root.
+                float d2 = dot(d, d);
+                vec3 l = d * inversesqrt(max(d2, 1e-8));
                 float ndl = max(dot(n, l), 0.0) * step(0.0, dot(geo, l) + 0.05);
-                float x = clamp(dist / max(lightRange[i], 0.0001), 0.0, 1.0);
-                float att = (1.0 - x * x);
-                att = att * att / (1.0 + 4.0 * x * x);
+                float x2 = min(d2 * lightReach[i], 1.0);
+                float att = 1.0 - x2;
+                att = att * att / (1.0 + 4.0 * x2);
                 if (i == shadowLight) att *= shade;
                 light += lightColor[i] * ndl * att * near;
             }

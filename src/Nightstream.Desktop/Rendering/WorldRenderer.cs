@@ -20,7 +20,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         public Shader Shader;
         public RlMaterial Material;
         public bool Custom;
-        public int ViewPos, Ambient, Emission, FogColor, FogDensity, LightCount, LightPos, LightColor, LightRange;
+        public int ViewPos, Ambient, Emission, FogColor, FogDensity, LightCount, LightPos, LightColor, LightReach;
         public int TexScale, ShadowLight, ShadowMatrix, ShadowTexel;
         public bool Shadowed;
         // The lights last uploaded (a bit per light of the view); -1 after a new view began.
@@ -61,8 +61,21 @@ public sealed unsafe class WorldRenderer : IDisposable
         _post = new PostPass(log);
     }
 
-    /// <summary><c>--quality low</c>: no shadows and no glow.</summary>
-    public bool LowQuality { get; set; }
+    /// <summary>How large low quality shades the 3D view against the screen, each way (a little over half the pixels).</summary>
+    public const float LowRenderScale = 0.75f;
+
+    /// <summary><c>--quality low</c>: no shadows and no glow, and the 3D view shaded at <see cref="LowRenderScale"/>.</summary>
+    public bool LowQuality
+    {
+        get => _low;
+        set
+        {
+            _low = value;
+            _post.RenderScale = value ? LowRenderScale : 1f;
+        }
+    }
+
+    private bool _low;
 
     // Compiled on first use: a scene without meshes (the menus) never pays for them.
     private Surface Lit(bool textured, bool shadowed)
@@ -88,6 +101,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Mesh renderers left out of the last frame's views because their cameras could not see them.</summary>
+    public int Culled { get; private set; }
+
     /// <summary>How many times the shadow map has been drawn (it is kept while nothing it shows changes).</summary>
     public int ShadowRenders => _shadow.Renders;
     public MeshCache Meshes => _meshes;
@@ -111,7 +127,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         s.LightCount = Raylib.GetShaderLocation(shader, "lightCount");
         s.LightPos = Raylib.GetShaderLocation(shader, "lightPos");
         s.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        s.LightRange = Raylib.GetShaderLocation(shader, "lightRange");
+        s.LightReach = Raylib.GetShaderLocation(shader, "lightReach");
         s.TexScale = Raylib.GetShaderLocation(shader, "texScale");
         s.ShadowLight = Raylib.GetShaderLocation(shader, "shadowLight");
         s.ShadowMatrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
@@ -143,6 +159,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
+        Culled = 0;
         _shake = CameraShake.Of(scene);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var all = scene.All<ECamera>();
@@ -260,17 +277,21 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _transparent.Clear();
         _opaque.Clear();
+        var frustum = Frustum.Of(pos, rot, cam.FieldOfView, (float)w / Math.Max(1, h), cam.Near, cam.Far);
         var renderers = scene.All<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh is null || !r.IsActiveAndEnabled || (cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
+            LightSet.WorldBox(r.Mesh, r.Transform.LocalToWorld, out var centre, out var half);
+            if (!frustum.MaySee(centre, half)) { Culled++; continue; }
             float d = Vector3.DistanceSquared(pos, r.Transform.Position);
             if (IsTransparent(r)) _transparent.Add((d, r));
             else _opaque.Add((d, r));
         }
         // Near to far, so the depth test turns away most hidden fragments before they are shaded.
         _opaque.Sort(NearFirst);
+        DrawDepth();
         for (int i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i].Renderer);
         if (_transparent.Count > 0)
         {
@@ -286,6 +307,33 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
+    }
+
+    /// <summary>
+    /// The opaque meshes' depth alone, before any is shaded, so each pixel is lit once: in a view
+    /// down the flat a room behind a wall is otherwise shaded first and painted over. Parts that show
+    /// a picture are left out (its clear pixels must not hide what is behind).
+    /// </summary>
+    private void DrawDepth()
+    {
+        var depthOnly = Unlit.Material;
+        depthOnly.Maps[0].Texture = DefaultTexture;
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i].Renderer;
+            var parts = _meshes.Get(r.Mesh!);
+            var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            var mats = r.Materials;
+            for (int p = 0; p < parts.Length; p++)
+            {
+                var m = mats.Length == 0 ? _fallback : mats[Math.Min(p, mats.Length - 1)] ?? _fallback;
+                if (m.Color.A == 0 || m.Texture is not null) continue;
+                var pieces = parts[p];
+                for (int k = 0; k < pieces.Length; k++) Raylib.DrawMesh(pieces[k], depthOnly, model);
+            }
+        }
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static bool IsTransparent(MeshRenderer r)
@@ -309,7 +357,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             var m = mats.Length == 0 ? _fallback : mats[Math.Min(p, mats.Length - 1)] ?? _fallback;
             if (m.Color.A == 0) continue;
             // A surface whose textures are still being made is drawn in its plain colour meanwhile.
-            bool textured = m.Albedo is { } alb && m.NormalMap is { } nrm && m.TextureScale > 0f && _pictures.IsReady(alb) && _pictures.IsReady(nrm);
+            // The textured variant reads no picture (one filtered read a fragment saved): a material showing one is drawn plain.
+            bool textured = m.Texture is null && m.Albedo is { } alb && m.NormalMap is { } nrm && m.TextureScale > 0f && _pictures.IsReady(alb) && _pictures.IsReady(nrm);
             var s = m.Shader == "unlit" ? Unlit : Lit(textured, shadowed);
             s.Material.Maps[0].Color = Conv.Rl(m.Color);
             s.Material.Maps[0].Texture = m.Texture is { } pic ? _pictures.Get(pic) : DefaultTexture;
@@ -321,7 +370,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             if (s.LightCount >= 0 && s.LightMask != lightMask)
             {
-                _lights.Upload(s.Shader, s.LightCount, s.LightPos, s.LightColor, s.LightRange, s.ShadowLight, lightMask);
+                _lights.Upload(s.Shader, s.LightCount, s.LightPos, s.LightColor, s.LightReach, s.ShadowLight, lightMask);
                 s.LightMask = lightMask;
             }
             if (s.Emission >= 0) Raylib.SetShaderValue(s.Shader, s.Emission, Conv.Vec(m.Emission), ShaderUniformDataType.Vec4);
