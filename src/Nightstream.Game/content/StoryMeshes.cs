@@ -116,12 +116,34 @@ public static class StoryMeshes
         return b;
     }
 
+    /// <summary>
+    /// A racing-style desk chair, the sitter facing −z: slot 0 the fabric (seat cushion, the back's
+    /// middle and the head pillow), slot 1 the black shell (side bolsters, armrests, the gas lift and
+    /// a five-legged base on casters). The back leans as one piece.
+    /// </summary>
     private static MeshBuilder GamingChair()
     {
         var b = new MeshBuilder();
-        b.Slot(0).Box(new(0, 0.48f, 0), new(0.52f, 0.1f, 0.5f)).Box(new(0, 0.95f, 0.24f), new(0.5f, 0.85f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f));
-        b.Slot(1).Cylinder(new(0, 0.08f, 0), 0.04f, 0.36f, 8).Box(new(0, 0.06f, 0), new(0.6f, 0.04f, 0.08f)).Box(new(0, 0.06f, 0), new(0.08f, 0.04f, 0.6f))
-            .Box(new(-0.28f, 0.62f, 0), new(0.05f, 0.2f, 0.35f)).Box(new(0.28f, 0.62f, 0), new(0.05f, 0.2f, 0.35f));
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f);
+        var backCentre = new Vector3(0, 0.95f, 0.25f);
+        Vector3 Back(float x, float up, float forward) => backCentre + Vector3.Transform(new Vector3(x, up, forward), lean);
+        b.Slot(0).Box(new(0, 0.49f, -0.01f), new(0.38f, 0.09f, 0.46f))
+            .Box(Back(0, -0.02f, -0.01f), new(0.3f, 0.74f, 0.08f), lean)
+            .Box(Back(0, 0.3f, -0.06f), new(0.2f, 0.09f, 0.05f), lean);
+        b.Slot(1).Box(new(-0.21f, 0.51f, -0.01f), new(0.07f, 0.12f, 0.48f)).Box(new(0.21f, 0.51f, -0.01f), new(0.07f, 0.12f, 0.48f))
+            .Box(Back(-0.19f, 0, 0.01f), new(0.09f, 0.84f, 0.11f), lean).Box(Back(0.19f, 0, 0.01f), new(0.09f, 0.84f, 0.11f), lean)
+            .Box(Back(0, 0.4f, 0.01f), new(0.29f, 0.05f, 0.11f), lean)
+            .Box(new(-0.27f, 0.6f, 0.03f), new(0.04f, 0.17f, 0.05f)).Box(new(0.27f, 0.6f, 0.03f), new(0.04f, 0.17f, 0.05f))
+            .Box(new(-0.27f, 0.69f, -0.01f), new(0.07f, 0.03f, 0.26f)).Box(new(0.27f, 0.69f, -0.01f), new(0.07f, 0.03f, 0.26f))
+            .Box(new(0, 0.43f, 0), new(0.24f, 0.03f, 0.24f))
+            .Cylinder(new(0, 0.08f, 0), 0.035f, 0.34f, 10);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5;
+            var out1 = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            b.Box(out1 * 0.14f + new Vector3(0, 0.075f, 0), new(0.05f, 0.04f, 0.28f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, a));
+            b.Cylinder(out1 * 0.27f + new Vector3(0.02f, 0.03f, 0), 0.03f, 0.04f, 8, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        }
         return b;
     }
 
