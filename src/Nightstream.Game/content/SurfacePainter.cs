@@ -17,6 +17,7 @@ internal static class SurfacePainter
         SurfaceKind.Carpet or SurfaceKind.Fabric => 8f,
         SurfaceKind.Metal => 3f,
         SurfaceKind.Plastic => 2f,
+        SurfaceKind.Cardboard => 2.5f,
         _ => 3f,
     };
 
@@ -31,6 +32,7 @@ internal static class SurfacePainter
         SurfaceKind.Metal => Metal(seed, u, v),
         SurfaceKind.Plastic => Plastic(seed, u, v),
         SurfaceKind.Concrete => Concrete(seed, u, v),
+        SurfaceKind.Cardboard => Cardboard(seed, u, v),
         _ => Wood(seed, u, v),
     };
 
@@ -134,6 +136,18 @@ internal static class SurfacePainter
         float grain = Noise.Fbm(seed, u, v, 96, 2);
         float smudge = Noise.Fbm(seed + 3, u, v, 4, 2);
         return new Sample(grain * 0.3f, 0.94f + (grain - 0.5f) * 0.05f - Smooth(0.6f, 0.85f, smudge) * 0.08f, 1f, 1f, 1f);
+    }
+
+    private static Sample Cardboard(uint seed, float u, float v)
+    {
+        // Flutes under the liner show as faint ridges; scuffs and water marks darken it in patches.
+        float flute = 0.5f + 0.5f * MathF.Sin(u * MathF.Tau * 40f);
+        float fibre = Noise.Fbm(seed, u, v, new NoiseScale(96, 24), 2);
+        float scuff = Smooth(0.62f, 0.8f, Noise.Fbm(seed + 5, u, v, 6, 3));
+        float mark = Smooth(0.66f, 0.7f, Noise.Fbm(seed + 9, u, v, 3, 3));
+        float h = flute * 0.2f + fibre * 0.25f - scuff * 0.1f;
+        float shade = 0.88f + (flute - 0.5f) * 0.05f + (fibre - 0.5f) * 0.12f - scuff * 0.14f - mark * 0.12f;
+        return new Sample(h, shade, 1f, 1f - 0.03f * mark, 1f - 0.08f * mark);
     }
 
     private static Sample Concrete(uint seed, float u, float v)

@@ -3,7 +3,7 @@ using Nightstream.Engine;
 namespace Nightstream.Game;
 
 /// <summary>The kinds of surface the rooms are made of, each with its own generated texture pair.</summary>
-public enum SurfaceKind { Plaster, Ceiling, Boards, Tiles, Carpet, Fabric, Metal, Plastic, Concrete, Wood }
+public enum SurfaceKind { Plaster, Ceiling, Boards, Tiles, Carpet, Fabric, Metal, Plastic, Concrete, Wood, Cardboard }
 
 /// <summary>
 /// Surface textures drawn in code: an albedo (near white, so the material's colour still reads as
@@ -29,6 +29,7 @@ public static class SurfaceTextures
         SurfaceKind.Metal => 0.6f,
         SurfaceKind.Plastic => 0.5f,
         SurfaceKind.Concrete => 2.8f,
+        SurfaceKind.Cardboard => 0.55f,
         _ => 1.2f,
     };
 

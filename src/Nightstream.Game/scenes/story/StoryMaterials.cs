@@ -50,7 +50,7 @@ internal static class StoryMaterials
         Lit(a, "mat_kursi_gaming", new Color(150, 24, 30), surface: SurfaceKind.Fabric);
         Lit(a, "mat_kain", new Color(60, 64, 80), surface: SurfaceKind.Carpet);
         Lit(a, "mat_kulkas", new Color(214, 216, 220), surface: SurfaceKind.Plastic);
-        Lit(a, "mat_karton", new Color(170, 130, 80));
+        Lit(a, "mat_karton", new Color(170, 130, 80), surface: SurfaceKind.Cardboard);
         Lit(a, "mat_pizza", new Color(210, 150, 60));
         Lit(a, "mat_kaleng", new Color(200, 20, 30));
         Lit(a, "mat_pintu", new Color(98, 70, 46), surface: SurfaceKind.Wood);
