@@ -186,6 +186,42 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void Textures_and_meshes_no_frame_has_drawn_for_a_while_are_freed_and_made_again_when_drawn()
+    {
+        _gl.Run(() =>
+        {
+            var log = new Log();
+            using var fonts = new FontSet(log);
+            using var pictures = new PictureCache(new TextDrawer(fonts), log);
+            var kept = new Picture("kept", 4, 4);
+            var dropped = new Picture("dropped", 4, 4);
+            pictures.Prepare(kept);
+            pictures.Prepare(dropped);
+            using var meshes = new MeshCache();
+            var used = Quad(1, 1);
+            var unused = Quad(2, 2);
+            meshes.Get(used);
+            meshes.Get(unused);
+
+            for (int frame = 0; frame < 1500; frame++)
+            {
+                pictures.Get(kept);
+                meshes.Get(used);
+                pictures.EndFrame();
+                meshes.EndFrame();
+            }
+
+            Assert.Equal(1, pictures.Count);
+            Assert.True(pictures.IsReady(kept) && !pictures.IsReady(dropped));
+            Assert.Equal(1, meshes.Count);
+            pictures.Prepare(dropped);
+            meshes.Get(unused);
+            Assert.True(pictures.IsReady(dropped));
+            Assert.Equal(2, meshes.Count);
+        });
+    }
+
+    [DisplayFact]
     public void At_low_quality_the_smaller_view_still_fills_the_screen()
     {
         var full = Render(s => TwoWalls(s));

@@ -16,14 +16,14 @@ public sealed unsafe class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 1200;
 
-    private sealed class Entry
+    private sealed class Entry : IFrameUsed
     {
         public required RlMesh[][] Parts;
-        public long LastUsed;
+        public long LastUsed { get; set; }
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _evict = new();
+    private readonly UnusedSweep<Entry> _sweep = new(240, EvictAfterFrames, Free);
     private long _frame;
 
     public int Count => _entries.Count;
@@ -140,19 +140,7 @@ public sealed unsafe class MeshCache : IDisposable
         return dirs;
     }
 
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 240 != 0) return;
-        _evict.Clear();
-        foreach (var (id, e) in _entries)
-            if (_frame - e.LastUsed > EvictAfterFrames) _evict.Add(id);
-        for (int i = 0; i < _evict.Count; i++)
-        {
-            Free(_entries[_evict[i]]);
-            _entries.Remove(_evict[i]);
-        }
-    }
+    public void EndFrame() => _sweep.Run(_entries, ++_frame);
 
     private static void Free(Entry e)
     {

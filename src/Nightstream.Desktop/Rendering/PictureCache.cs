@@ -13,17 +13,17 @@ public sealed unsafe class PictureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
 
-    private sealed class Entry
+    private sealed class Entry : IFrameUsed
     {
         public RenderTexture2D Target;
         public Texture2D Texture;
         public bool IsTarget;
         public int Version = -1;
-        public long LastUsed;
+        public long LastUsed { get; set; }
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _evict = new();
+    private readonly UnusedSweep<Entry> _sweep = new(120, EvictAfterFrames, Free);
     private readonly TextDrawer _text;
     private long _frame;
 
@@ -197,19 +197,7 @@ public sealed unsafe class PictureCache : IDisposable
     }
 
     /// <summary>Once per frame: frees textures no frame has used for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        _evict.Clear();
-        foreach (var (id, e) in _entries)
-            if (_frame - e.LastUsed > EvictAfterFrames) _evict.Add(id);
-        for (int i = 0; i < _evict.Count; i++)
-        {
-            Free(_entries[_evict[i]]);
-            _entries.Remove(_evict[i]);
-        }
-    }
+    public void EndFrame() => _sweep.Run(_entries, ++_frame);
 
     public void Dispose()
     {
