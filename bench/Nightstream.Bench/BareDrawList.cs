@@ -30,6 +30,10 @@ public sealed unsafe class BareDrawList : IDisposable
     private readonly PictureCache _pictures;
     private Shader _outline;
     private readonly Raylib_cs.Material[] _mats = new Raylib_cs.Material[5];
+    // Uniform locations of each variant, looked up once as a hand-written loop would.
+    private readonly record struct Locs(int Emission, int TexScale, int LightCount, int ShadowLight, int LightPos, int LightColor, int LightReach);
+    private readonly Locs[] _locs = new Locs[5];
+    private int _outlineWidth;
     private Raylib_cs.Material _outlineMat;
     private ShadowMap? _shadow;
     private PostPass? _post;
@@ -105,7 +109,15 @@ public sealed unsafe class BareDrawList : IDisposable
         }
         _mats[4] = Raylib.LoadMaterialDefault();
         _mats[4].Shader = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.UnlitFragment);
+        for (int v = 0; v < _mats.Length; v++)
+        {
+            var sh = _mats[v].Shader;
+            _locs[v] = new Locs(Raylib.GetShaderLocation(sh, "emission"), Raylib.GetShaderLocation(sh, "texScale"), Raylib.GetShaderLocation(sh, "lightCount"),
+                Raylib.GetShaderLocation(sh, "shadowLight"), Raylib.GetShaderLocation(sh, "lightPos"), Raylib.GetShaderLocation(sh, "lightColor"),
+                Raylib.GetShaderLocation(sh, "lightReach"));
+        }
         _outline = Raylib.LoadShaderFromMemory(Shaders.OutlineVertex, Shaders.OutlineFragment);
+        _outlineWidth = Raylib.GetShaderLocation(_outline, "width");
         _outlineMat = Raylib.LoadMaterialDefault();
         _outlineMat.Shader = _outline;
         Raylib.SetShaderValue(_outline, Raylib.GetShaderLocation(_outline, "viewPos"), _camera.Position, ShaderUniformDataType.Vec3);
@@ -292,24 +304,25 @@ public sealed unsafe class BareDrawList : IDisposable
                 }
                 var mat = _mats[d.Variant];
                 var sh = mat.Shader;
+                var loc = _locs[d.Variant];
                 mat.Maps[0].Color = d.Color;
                 mat.Maps[0].Texture = d.Picture.Id != 0 ? d.Picture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
-                Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "emission"), d.Emission, ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(sh, loc.Emission, d.Emission, ShaderUniformDataType.Vec4);
                 if (d.Variant != 4)
                 {
                     if (d.TexScale > 0f)
                     {
                         mat.Maps[1].Texture = d.Albedo;
                         mat.Maps[2].Texture = d.Normal;
-                        Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "texScale"), d.TexScale, ShaderUniformDataType.Float);
+                        Raylib.SetShaderValue(sh, loc.TexScale, d.TexScale, ShaderUniformDataType.Float);
                     }
-                    Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "lightCount"), d.LightPos.Length, ShaderUniformDataType.Int);
-                    Raylib.SetShaderValue(sh, Raylib.GetShaderLocation(sh, "shadowLight"), d.ShadowLight, ShaderUniformDataType.Int);
+                    Raylib.SetShaderValue(sh, loc.LightCount, d.LightPos.Length, ShaderUniformDataType.Int);
+                    Raylib.SetShaderValue(sh, loc.ShadowLight, d.ShadowLight, ShaderUniformDataType.Int);
                     if (d.LightPos.Length > 0)
                     {
-                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightPos"), d.LightPos, ShaderUniformDataType.Vec3, d.LightPos.Length);
-                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightColor"), d.LightColor, ShaderUniformDataType.Vec3, d.LightPos.Length);
-                        Raylib.SetShaderValueV(sh, Raylib.GetShaderLocation(sh, "lightReach"), d.LightReach, ShaderUniformDataType.Float, d.LightPos.Length);
+                        Raylib.SetShaderValueV(sh, loc.LightPos, d.LightPos, ShaderUniformDataType.Vec3, d.LightPos.Length);
+                        Raylib.SetShaderValueV(sh, loc.LightColor, d.LightColor, ShaderUniformDataType.Vec3, d.LightPos.Length);
+                        Raylib.SetShaderValueV(sh, loc.LightReach, d.LightReach, ShaderUniformDataType.Float, d.LightPos.Length);
                     }
                 }
                 Raylib.DrawMesh(d.Mesh, mat, d.Model);
@@ -322,7 +335,7 @@ public sealed unsafe class BareDrawList : IDisposable
             foreach (var hull in _hulls)
             {
                 _outlineMat.Maps[0].Color = hull.Color;
-                Raylib.SetShaderValue(_outline, Raylib.GetShaderLocation(_outline, "width"), hull.Width, ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(_outline, _outlineWidth, hull.Width, ShaderUniformDataType.Float);
                 Raylib.DrawMesh(hull.Mesh, _outlineMat, hull.Model);
             }
             Rlgl.EnableBackfaceCulling();

@@ -101,9 +101,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh renderers left out of the last frame's views because their cameras could not see them.</summary>
-    public int Culled { get; private set; }
-
     /// <summary>How many times the shadow map has been drawn (it is kept while nothing it shows changes).</summary>
     public int ShadowRenders => _shadow.Renders;
     public MeshCache Meshes => _meshes;
@@ -159,7 +156,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
-        Culled = 0;
         _shake = CameraShake.Of(scene);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var all = scene.All<ECamera>();
@@ -284,7 +280,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var r = renderers[i];
             if (r.Mesh is null || !r.IsActiveAndEnabled || (cam.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
             LightSet.WorldBox(r.Mesh, r.Transform.LocalToWorld, out var centre, out var half);
-            if (!frustum.MaySee(centre, half)) { Culled++; continue; }
+            if (!frustum.MaySee(centre, half)) continue;
             float d = Vector3.DistanceSquared(pos, r.Transform.Position);
             if (IsTransparent(r)) _transparent.Add((d, r));
             else _opaque.Add((d, r));
